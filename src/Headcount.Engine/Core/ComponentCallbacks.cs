@@ -1,0 +1,28 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Headcount.Engine;
+
+/// <summary>Which per-frame callbacks a component type overrides, worked out once per type so the
+/// frame loop only visits components that do something in a phase.</summary>
+internal sealed class ComponentCallbacks
+{
+    private static readonly ConcurrentDictionary<Type, ComponentCallbacks> Cache = new();
+
+    public bool FixedUpdate { get; private init; }
+    public bool Update { get; private init; }
+    public bool LateUpdate { get; private init; }
+
+    public static ComponentCallbacks For(Type type) => Cache.GetOrAdd(type, t => new ComponentCallbacks
+    {
+        FixedUpdate = Overrides(t, nameof(Component.FixedUpdate)),
+        Update = Overrides(t, nameof(Component.Update)),
+        LateUpdate = Overrides(t, nameof(Component.LateUpdate)),
+    });
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method != null && method.DeclaringType != typeof(Component);
+    }
+}

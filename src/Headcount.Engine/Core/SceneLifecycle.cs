@@ -1,0 +1,183 @@
+namespace Headcount.Engine;
+
+/// <summary>
+/// Keeps every component's callbacks in their documented order: wakes what a build made once the build
+/// is over, fires enable/disable as active flags change, starts components before their first update,
+/// and applies destroys at the end of the frame. Lists are only appended to while a frame runs and
+/// compacted at its end, so changes made inside callbacks never disturb an iteration.
+/// </summary>
+internal sealed class SceneLifecycle
+{
+    private readonly Scene scene;
+    private readonly List<Node> pendingWake = new();
+    private readonly List<Component> notStarted = new();
+    private readonly List<Node> destroyQueue = new();
+    private readonly Stack<List<Component>> spareLists = new();
+    private int buildDepth;
+    private bool removedAny;
+
+    public SceneLifecycle(Scene scene) => this.scene = scene;
+
+    public List<Component> FixedUpdaters { get; } = new();
+    public List<Component> Updaters { get; } = new();
+    public List<Component> LateUpdaters { get; } = new();
+
+    public bool InBuild => buildDepth > 0;
+
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Waking can start new builds (a pool filling itself in Awake); those wake on their own.
+        var nodes = pendingWake.ToArray();
+        pendingWake.Clear();
+        foreach (var node in nodes) Reconcile(node);
+    }
+
+    public void Register(Component component)
+    {
+        if (component.Callbacks.FixedUpdate) FixedUpdaters.Add(component);
+        if (component.Callbacks.Update) Updaters.Add(component);
+        if (component.Callbacks.LateUpdate) LateUpdaters.Add(component);
+        notStarted.Add(component);
+    }
+
+    /// <summary>Brings the subtree's components in line with their node's active flag and their own
+    /// enabled flag: Awake for the newly active, then OnEnable / OnDisable, and ends the routines of
+    /// nodes that left the active hierarchy.</summary>
+    public void Reconcile(Node root)
+    {
+        if (buildDepth > 0)
+        {
+            pendingWake.Add(root);
+            return;
+        }
+
+        var toWake = Rent();
+        Collect(root, toWake, wakeOnly: true);
+        foreach (var component in toWake)
+        {
+            if (component.Lifecycle != ComponentLifecycle.Created || !component.Node.ActiveInHierarchy) continue;
+            component.Lifecycle = ComponentLifecycle.Awoken;
+            scene.Invoke(component, static c => c.Awake());
+        }
+        toWake.Clear();
+
+        Collect(root, toWake, wakeOnly: false);
+        foreach (var component in toWake)
+        {
+            var active = component.Node.ActiveInHierarchy;
+            if (!active) scene.Routines.StopAll(component);
+            var shouldBeOn = active && component.Enabled && component.Lifecycle == ComponentLifecycle.Awoken;
+            if (shouldBeOn && !component.EnableCalled)
+            {
+                component.EnableCalled = true;
+                scene.Invoke(component, static c => c.OnEnable());
+            }
+            else if (!shouldBeOn && component.EnableCalled)
+            {
+                component.EnableCalled = false;
+                scene.Invoke(component, static c => c.OnDisable());
+            }
+        }
+        Return(toWake);
+    }
+
+    private static void Collect(Node node, List<Component> into, bool wakeOnly)
+    {
+        if (wakeOnly && !node.ActiveInHierarchy) return;
+        foreach (var component in node.Components)
+            if (component.Lifecycle != ComponentLifecycle.Destroyed) into.Add(component);
+        foreach (var child in node.Children) Collect(child, into, wakeOnly);
+    }
+
+    /// <summary>Runs Start for every component that is active and enabled and has not started.</summary>
+    public void RunStarts()
+    {
+        var kept = 0;
+        for (var i = 0; i < notStarted.Count; i++)
+        {
+            var component = notStarted[i];
+            if (component.Lifecycle == ComponentLifecycle.Destroyed) continue;
+            if (component.IsActiveAndEnabled)
+            {
+                component.Started = true;
+                scene.Invoke(component, static c => c.Start());
+                continue;
+            }
+            notStarted[kept++] = component;
+        }
+        notStarted.RemoveRange(kept, notStarted.Count - kept);
+    }
+
+    public void Destroy(Node node)
+    {
+        if (node.IsDestroyed) return;
+        node.IsDestroyed = true;
+        if (scene.InFrame) destroyQueue.Add(node);
+        else ApplyDestroy(node);
+    }
+
+    public void ApplyDestroys()
+    {
+        for (var i = 0; i < destroyQueue.Count; i++) ApplyDestroy(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    private void ApplyDestroy(Node node)
+    {
+        if (node.Scene != scene || node.Parent == null && !scene.Roots.Contains(node)) return;
+        MarkDestroyed(node);
+        node.RefreshActiveInHierarchy();
+        Reconcile(node);
+        var all = Rent();
+        Collect(node, all, wakeOnly: false);
+        foreach (var component in all)
+        {
+            var woke = component.Lifecycle == ComponentLifecycle.Awoken;
+            component.Lifecycle = ComponentLifecycle.Destroyed;
+            if (woke) scene.Invoke(component, static c => c.OnDestroy());
+        }
+        Return(all);
+        node.DetachForDestroy();
+        removedAny = true;
+    }
+
+    private static void MarkDestroyed(Node node)
+    {
+        node.IsDestroyed = true;
+        node.Destroyed = true;
+        foreach (var child in node.Children) MarkDestroyed(child);
+    }
+
+    /// <summary>Drops destroyed components from the update lists (at the end of a frame).</summary>
+    public void Compact()
+    {
+        if (!removedAny) return;
+        removedAny = false;
+        FixedUpdaters.RemoveAll(static c => c.Lifecycle == ComponentLifecycle.Destroyed);
+        Updaters.RemoveAll(static c => c.Lifecycle == ComponentLifecycle.Destroyed);
+        LateUpdaters.RemoveAll(static c => c.Lifecycle == ComponentLifecycle.Destroyed);
+        notStarted.RemoveAll(static c => c.Lifecycle == ComponentLifecycle.Destroyed);
+    }
+
+    public void Clear()
+    {
+        pendingWake.Clear();
+        notStarted.Clear();
+        destroyQueue.Clear();
+        FixedUpdaters.Clear();
+        Updaters.Clear();
+        LateUpdaters.Clear();
+        buildDepth = 0;
+    }
+
+    private List<Component> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<Component>();
+
+    private void Return(List<Component> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Headcount.Engine;
+
+/// <summary>
+/// Stored progress: 32-bit integers and single floats under case-sensitive keys, one value per key
+/// (writing an integer over a float replaces it). An absent key, or a key holding the other type,
+/// reads 0. A write is visible at once and reaches the disk at the end of the frame
+/// (<see cref="Flush"/>), through an atomic replace: the new file is written beside the old one,
+/// flushed, and renamed over it, so a crash never leaves a half-written file.
+/// </summary>
+/// <remarks>The file is indented JSON, <c>{"ints": {...}, "floats": {...}}</c>, readable by a player
+/// or a tester. A file that cannot be read or parsed is moved aside (kept, never deleted), one log line
+/// names where it went, and the store starts empty.</remarks>
+public sealed class ProgressStore
+{
+    /// <summary>The store's file name inside the data folder.</summary>
+    public const string FileName = "progress.json";
+
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private readonly DebugLog? log;
+    private bool dirty;
+
+    private ProgressStore(string? path, DebugLog? log)
+    {
+        this.path = path;
+        this.log = log;
+    }
+
+    /// <summary>Raised after every write with the key written.</summary>
+    public event Action<string>? KeyWritten;
+
+    /// <summary>The file behind the store, or null for an in-memory store.</summary>
+    public string? FilePath => path;
+
+    /// <summary>Every key held, for tools and tests.</summary>
+    public IEnumerable<string> Keys => ints.Keys.Concat(floats.Keys);
+
+    /// <summary>Test hook: runs after the new file is complete and before it replaces the old one.</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    /// <summary>A store that lives in memory only.</summary>
+    public static ProgressStore InMemory() => new(null, null);
+
+    /// <summary>Opens the store in <paramref name="folder"/>, creating the folder when needed.</summary>
+    public static ProgressStore Open(string folder, DebugLog log)
+    {
+        Directory.CreateDirectory(folder);
+        var store = new ProgressStore(Path.Combine(folder, FileName), log);
+        store.ReadFile();
+        return store;
+    }
+
+    /// <summary>The integer under <paramref name="key"/>, or 0.</summary>
+    public int GetInt(string key) => ints.GetValueOrDefault(key);
+
+    /// <summary>The float under <paramref name="key"/>, or 0.</summary>
+    public float GetFloat(string key) => floats.GetValueOrDefault(key);
+
+    /// <summary>True when <paramref name="key"/> holds a value of either type.</summary>
+    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
+
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing any value.</summary>
+    public void SetInt(string key, int value)
+    {
+        floats.Remove(key);
+        ints[key] = value;
+        Written(key);
+    }
+
+    /// <summary>Stores a float under <paramref name="key"/>, replacing any value.</summary>
+    public void SetFloat(string key, float value)
+    {
+        ints.Remove(key);
+        floats[key] = value;
+        Written(key);
+    }
+
+    /// <summary>Writes pending changes to disk now. Called by the scene at the end of every frame and
+    /// by the desktop on exit; a failure is logged and retried at the next flush.</summary>
+    public void Flush()
+    {
+        if (!dirty || path == null) return;
+        var temporary = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                WriteJson(writer);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke();
+            File.Move(temporary, path, overwrite: true);
+            dirty = false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log?.Write($"Progress could not be saved to {path} ({error.Message}); it will be tried again.");
+        }
+    }
+
+    private void Written(string key)
+    {
+        dirty = true;
+        KeyWritten?.Invoke(key);
+    }
+
+    private void WriteJson(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        writer.WriteStartObject("ints");
+        foreach (var (key, value) in ints) writer.WriteNumber(key, value);
+        writer.WriteEndObject();
+        writer.WriteStartObject("floats");
+        foreach (var (key, value) in floats) writer.WriteNumber(key, value);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
+
+    private void ReadFile()
+    {
+        if (path == null || !File.Exists(path)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("the file is not a JSON object");
+            var parsedInts = new Dictionary<string, int>(StringComparer.Ordinal);
+            var parsedFloats = new Dictionary<string, float>(StringComparer.Ordinal);
+            foreach (var (key, value) in Section(root, "ints")) parsedInts[key] = value!.GetValue<int>();
+            foreach (var (key, value) in Section(root, "floats")) parsedFloats[key] = value!.GetValue<float>();
+            foreach (var (key, value) in parsedInts) ints[key] = value;
+            foreach (var (key, value) in parsedFloats) floats[key] = value;
+        }
+        catch (Exception error)
+        {
+            var kept = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+            try { File.Move(path, kept, overwrite: true); }
+            catch (IOException) { kept = path; }
+            log?.Write($"Stored progress in {path} could not be read ({error.Message}); kept it as {kept} and started from defaults.");
+        }
+    }
+
+    private static JsonObject Section(JsonObject root, string name) => root[name] switch
+    {
+        null => new JsonObject(),
+        JsonObject section => section,
+        _ => throw new JsonException($"\"{name}\" is not an object"),
+    };
+}
