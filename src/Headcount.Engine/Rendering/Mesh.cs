@@ -1,0 +1,75 @@
+namespace Headcount.Engine;
+
+/// <summary>
+/// Triangles to draw: vertex positions, one normal per vertex, and three indices per triangle.
+/// A mesh never changes once made, so one instance can be shared by every character that wears it;
+/// sharing the same mesh and <see cref="Material"/> is what lets the desktop draw many in one call.
+/// A triangle a, b, c faces the side that <c>Vector3.Cross(c − a, b − a)</c> points to (the world is
+/// left-handed: +x right, +y up, +z forward); the side it does not face is not drawn.
+/// </summary>
+public sealed partial class Mesh
+{
+    /// <summary>Most vertices one mesh may hold (the GPU index is 16 bits wide).</summary>
+    public const int MaxVertices = ushort.MaxValue + 1;
+
+    private readonly Vector3[] vertices;
+    private readonly Vector3[] normals;
+    private readonly int[] indices;
+
+    /// <summary>A mesh from its vertices, their normals and three indices per triangle; the arrays
+    /// are copied, so the caller may reuse them.</summary>
+    public Mesh(string name, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> indices)
+    {
+        if (vertices.Length == 0) throw new ArgumentException($"Mesh '{name}' has no vertices.", nameof(vertices));
+        if (vertices.Length > MaxVertices) throw new ArgumentException($"Mesh '{name}' has {vertices.Length} vertices; at most {MaxVertices} fit.", nameof(vertices));
+        if (normals.Length != vertices.Length) throw new ArgumentException($"Mesh '{name}' has {normals.Length} normals for {vertices.Length} vertices.", nameof(normals));
+        if (indices.Length == 0 || indices.Length % 3 != 0) throw new ArgumentException($"Mesh '{name}' needs three indices per triangle, not {indices.Length}.", nameof(indices));
+        foreach (var index in indices)
+            if ((uint)index >= (uint)vertices.Length) throw new ArgumentException($"Mesh '{name}' refers to vertex {index} of {vertices.Length}.", nameof(indices));
+
+        Name = name;
+        this.vertices = vertices.ToArray();
+        this.normals = normals.ToArray();
+        this.indices = indices.ToArray();
+        (BoundsCenter, BoundsRadius) = Enclose(this.vertices);
+    }
+
+    /// <summary>A name for logs and debugging.</summary>
+    public string Name { get; }
+
+    /// <summary>Vertex positions in the mesh's own space.</summary>
+    public ReadOnlySpan<Vector3> Vertices => vertices;
+
+    /// <summary>One unit normal per vertex.</summary>
+    public ReadOnlySpan<Vector3> Normals => normals;
+
+    /// <summary>Three vertex indices per triangle.</summary>
+    public ReadOnlySpan<int> Indices => indices;
+
+    /// <summary>How many triangles the mesh has.</summary>
+    public int TriangleCount => indices.Length / 3;
+
+    /// <summary>Centre of a sphere around every vertex, in the mesh's own space (for culling).</summary>
+    public Vector3 BoundsCenter { get; }
+
+    /// <summary>Radius of that sphere.</summary>
+    public float BoundsRadius { get; }
+
+    private static (Vector3 Center, float Radius) Enclose(Vector3[] points)
+    {
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var center = (min + max) * 0.5f;
+        var radius = 0f;
+        foreach (var p in points) radius = MathF.Max(radius, Vector3.Distance(center, p));
+        return (center, radius);
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => $"{Name} ({TriangleCount} triangles)";
+}

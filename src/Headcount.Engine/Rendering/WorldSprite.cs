@@ -1,0 +1,27 @@
+namespace Headcount.Engine;
+
+/// <summary>A flat coloured shape lying in its node's x–z plane, such as the ring under a crowd. It is
+/// drawn unlit, after the opaque meshes, blended by its colour's alpha.</summary>
+public sealed class WorldSprite : Component
+{
+    /// <summary>The shape.</summary>
+    public WorldSpriteShape Shape { get; set; } = WorldSpriteShape.Ring;
+
+    /// <summary>Colour and alpha.</summary>
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Outer diameter in world units, before the node's scale.</summary>
+    public float Size { get; set; } = 1f;
+
+    /// <summary>For a ring: the hole's diameter as a fraction of <see cref="Size"/>, 0..1.</summary>
+    public float RingHole { get; set; } = 0.75f;
+
+    /// <summary>The mesh the sprite is drawn with, of diameter 1.</summary>
+    public Mesh Mesh => Shape == WorldSpriteShape.Disc ? Mesh.Disc() : Mesh.Ring(Math.Clamp(RingHole, 0f, 0.99f));
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => Scene.GetSystem<RenderList>().WorldSprites.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => Scene.GetSystem<RenderList>().WorldSprites.Remove(this);
+}
