@@ -32,6 +32,10 @@ public sealed class InputState
     /// <summary>True when a mouse is there at all.</summary>
     public bool MousePresent { get; set; } = true;
 
+    /// <summary>True when the device has a real touch screen. Without one, the desktop still feeds a
+    /// touch simulated from the mouse (finger 0, <see cref="TouchType.Indirect"/>) into <see cref="Touches"/>.</summary>
+    public bool TouchSupported { get; set; }
+
     /// <summary>The touches of this frame.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 

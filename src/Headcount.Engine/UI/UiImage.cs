@@ -11,17 +11,27 @@ public enum FillMethod
     Radial,
 }
 
-/// <summary>A procedurally drawn image on a canvas: a shape with a tint, alpha and fill amount.</summary>
+/// <summary>A procedurally drawn image on a canvas: a shape with a tint, alpha and fill amount. It fills
+/// its node's <see cref="RectTransform"/>.</summary>
 public sealed class UiImage : Component
 {
-    /// <summary>Tint and alpha.</summary>
+    private float fillAmount = 1f;
+
+    /// <summary>Tint and alpha; an alpha of 0 draws nothing but is still hit by the pointer.</summary>
     public Rgba Color { get; set; } = Rgba.White;
 
-    /// <summary>The shape drawn (see the desktop's UI painter for the shapes it knows).</summary>
-    public string Shape { get; set; } = "RoundedRectangle";
+    /// <summary>The shape drawn.</summary>
+    public UiShape Shape { get; set; } = UiShape.RoundedRectangle;
 
-    /// <summary>How much of the image shows, 0..1.</summary>
-    public float FillAmount { get; set; } = 1f;
+    /// <summary>Corner radius of a <see cref="UiShape.RoundedRectangle"/> in reference units.</summary>
+    public float CornerRadius { get; set; } = 32f;
+
+    /// <summary>How much of the image shows, kept within 0..1.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>How <see cref="FillAmount"/> cuts the image.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;

@@ -8,7 +8,8 @@ public enum TextAlignment
     Right,
 }
 
-/// <summary>A text on a canvas.</summary>
+/// <summary>A text on a canvas, drawn bold with a dark outline, centred vertically in its node's
+/// <see cref="RectTransform"/>.</summary>
 public sealed class UiText : Component
 {
     /// <summary>The text shown; "\n" breaks lines.</summary>
@@ -20,9 +21,17 @@ public sealed class UiText : Component
     /// <summary>Text colour.</summary>
     public Rgba Color { get; set; } = Rgba.White;
 
+    /// <summary>Colour of the outline drawn around every letter; fully transparent draws none.</summary>
+    public Rgba OutlineColor { get; set; } = new(0.12f, 0.1f, 0.2f, 0.9f);
+
     /// <summary>Horizontal alignment inside the element's rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
-    /// <summary>Whether markup tags in the text are interpreted rather than shown.</summary>
+    /// <summary>Whether markup tags in the text ("&lt;b&gt;", "&lt;color=…&gt;") are interpreted
+    /// rather than shown; the desktop draws the text between them and leaves the tags out.</summary>
     public bool RichText { get; set; }
+
+    /// <summary>Whether the pointer can hit this text. Texts are usually labels on something that is
+    /// hit already, so the default is no.</summary>
+    public bool RaycastTarget { get; set; }
 }

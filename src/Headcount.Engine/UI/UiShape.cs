@@ -1,0 +1,28 @@
+namespace Headcount.Engine;
+
+/// <summary>The shapes the desktop knows how to draw for a <see cref="UiImage"/>; no image files are needed.</summary>
+public enum UiShape
+{
+    /// <summary>A rectangle with rounded corners of <see cref="UiImage.CornerRadius"/>.</summary>
+    RoundedRectangle,
+    /// <summary>A plain rectangle.</summary>
+    Rectangle,
+    /// <summary>A circle (an ellipse in a non-square rectangle).</summary>
+    Circle,
+    /// <summary>A gold coin with a rim.</summary>
+    Coin,
+    /// <summary>A padlock.</summary>
+    Lock,
+    /// <summary>A loudspeaker with sound waves.</summary>
+    Sound,
+    /// <summary>A loudspeaker struck through.</summary>
+    SoundOff,
+    /// <summary>A phone with vibration marks.</summary>
+    Vibration,
+    /// <summary>A phone struck through.</summary>
+    VibrationOff,
+    /// <summary>A triangle pointing right.</summary>
+    PlayArrow,
+    /// <summary>Two upright bars.</summary>
+    Pause,
+}
