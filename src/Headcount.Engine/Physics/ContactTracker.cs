@@ -1,0 +1,79 @@
+namespace Headcount.Engine;
+
+/// <summary>
+/// Remembers which collider pairs touched in the last physics step and turns the difference with this
+/// step into enter and exit events. Exits reach only a side whose collider is still taking part: a
+/// disabled, deactivated or destroyed collider hears nothing, but its partner hears it leave.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private Dictionary<long, Touching> previous = new();
+    private Dictionary<long, Touching> current = new();
+
+    public void BeginStep() => current.Clear();
+
+    /// <summary>Records that the pair touches this step; <paramref name="normal"/> points from
+    /// <paramref name="a"/> toward <paramref name="b"/>.</summary>
+    public void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal)
+    {
+        if (a.Id > b.Id) (a, b, normal) = (b, a, -normal);
+        current[(long)a.Id << 32 | (uint)b.Id] = new Touching(a, b, trigger, point, normal);
+    }
+
+    public void Clear()
+    {
+        previous.Clear();
+        current.Clear();
+    }
+
+    /// <summary>Sends this step's enters, then its exits.</summary>
+    public void Dispatch(Scene scene)
+    {
+        foreach (var (key, touching) in current)
+            if (!previous.ContainsKey(key)) Send(scene, touching, enter: true);
+        foreach (var (key, touching) in previous)
+            if (!current.ContainsKey(key)) Send(scene, touching, enter: false);
+        (previous, current) = (current, previous);
+    }
+
+    private static void Send(Scene scene, in Touching touching, bool enter)
+    {
+        if (touching.A.SystemIndex >= 0) SendToSide(scene, touching.A, touching.B, touching, -touching.Normal, enter);
+        if (touching.B.SystemIndex >= 0) SendToSide(scene, touching.B, touching.A, touching, touching.Normal, enter);
+    }
+
+    private static void SendToSide(Scene scene, Collider self, Collider other, in Touching touching, Vector3 normal, bool enter)
+    {
+        var collision = touching.Trigger ? null : new Collision(other, other.AttachedBody, [new ContactPoint(touching.Point, normal)]);
+        SendToNode(scene, self.Node, other, collision, enter);
+        var body = self.AttachedBody;
+        if (body != null && body.Node != self.Node) SendToNode(scene, body.Node, other, collision, enter);
+    }
+
+    private static void SendToNode(Scene scene, Node node, Collider other, Collision? collision, bool enter)
+    {
+        var components = node.Components;
+        var count = components.Count; // components added by a callback hear from the next step on
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled) continue;
+            try
+            {
+                if (collision == null)
+                {
+                    if (enter) component.OnTriggerEnter(other);
+                    else component.OnTriggerExit(other);
+                }
+                else if (enter) component.OnCollisionEnter(collision);
+                else component.OnCollisionExit(collision);
+            }
+            catch (Exception error)
+            {
+                scene.Fail(component, error);
+            }
+        }
+    }
+
+    private readonly record struct Touching(Collider A, Collider B, bool Trigger, Vector3 Point, Vector3 Normal);
+}

@@ -1,0 +1,223 @@
+namespace Headcount.Engine;
+
+public sealed partial class PhysicsSystem
+{
+    /// <summary>Pairs closer than this count as touching, so a resting pair does not flicker.</summary>
+    private const float ContactMargin = 0.02f;
+    private const int SolverPasses = 6;
+    /// <summary>Share of the sliding velocity a contact takes away each step; makes piles settle.</summary>
+    private const float ContactFriction = 0.2f;
+    private const float GroundFriction = 0.15f;
+    /// <summary>A pressed body that would move less than this in a step stays put, so resting piles
+    /// do not creep sideways under their own weight.</summary>
+    private const float RestingMove = 0.0015f;
+
+    private readonly GridBroadphase broadphase = new();
+    private readonly PairBuffer candidates = new();
+    private readonly ContactTracker contacts = new();
+    private ColliderShape[] shapes = new ColliderShape[128];
+    private RigidBody?[] owners = new RigidBody?[128];
+    private SolvedPair[] solved = new SolvedPair[256];
+    private int solvedCount;
+
+    /// <inheritdoc/>
+    protected internal override void PhysicsStep()
+    {
+        var delta = Scene.Time.FixedDelta;
+        Integrate(delta);
+        MeasureColliders();
+        FindContacts();
+        for (var pass = 0; pass < SolverPasses; pass++)
+        {
+            SeparatePairs();
+            HoldOnGround();
+        }
+        SettleVelocities();
+        MoveNodes();
+        contacts.Dispatch(Scene);
+    }
+
+    /// <summary>Gravity and velocity for every dynamic body; the move is kept as a correction and
+    /// written to the node once the contacts are solved.</summary>
+    private void Integrate(float delta)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            body.Move = Vector3.Zero;
+            body.Push = Vector3.Zero;
+            body.TouchedGround = false;
+            body.Pressed = false;
+            if (!body.IsDynamic) continue;
+
+            var velocity = body.Velocity;
+            if (body.UseGravity) velocity += Gravity * delta;
+            velocity *= body.FreeAxes;
+            body.Velocity = velocity;
+            body.Move = velocity * delta;
+
+            var spin = body.AngularVelocity * body.FreeTurns;
+            body.AngularVelocity = spin;
+            if (spin != Vector3.Zero)
+            {
+                var rotation = body.Node.Rotation;
+                var turn = new Quaternion(spin * (delta * 0.5f), 0f) * rotation;
+                body.Node.Rotation = Quaternion.Normalize(new Quaternion(
+                    rotation.X + turn.X, rotation.Y + turn.Y, rotation.Z + turn.Z, rotation.W + turn.W));
+            }
+        }
+    }
+
+    private void MeasureColliders()
+    {
+        if (shapes.Length < colliders.Count)
+        {
+            Array.Resize(ref shapes, colliders.Count * 2);
+            Array.Resize(ref owners, colliders.Count * 2);
+        }
+        broadphase.Clear();
+        var margin = new Vector3(ContactMargin);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            var owner = collider.AttachedBody;
+            owners[i] = owner;
+            var shape = collider.WorldShape();
+            if (owner != null) shape = shape.Moved(owner.Move);
+            shapes[i] = shape;
+            broadphase.Add(shape.Min - margin, shape.Max + margin);
+        }
+    }
+
+    /// <summary>Narrow phase over the broad phase's pairs: records touching pairs for the events and
+    /// keeps the solid ones with a dynamic side for the solver.</summary>
+    private void FindContacts()
+    {
+        broadphase.FindPairs(candidates);
+        contacts.BeginStep();
+        solvedCount = 0;
+        for (var p = 0; p < candidates.Count; p++)
+        {
+            var (a, b) = candidates[p];
+            var ownerA = owners[a];
+            var ownerB = owners[b];
+            if (ownerA == null && ownerB == null) continue;
+            if (ownerA == ownerB) continue;
+            if (!ShapeContact.Test(shapes[a], shapes[b], ContactMargin, out var normal, out _, out var point)) continue;
+
+            var colliderA = colliders[a];
+            var colliderB = colliders[b];
+            var trigger = colliderA.IsTrigger || colliderB.IsTrigger;
+            contacts.Touch(colliderA, colliderB, trigger, point, normal);
+            if (trigger || !(ownerA?.IsDynamic ?? false) && !(ownerB?.IsDynamic ?? false)) continue;
+            if (solvedCount == solved.Length) Array.Resize(ref solved, solved.Length * 2);
+            solved[solvedCount++] = new SolvedPair(a, b, normal);
+        }
+    }
+
+    /// <summary>One pass of pushing overlapping solid pairs apart, shared by inverse mass.</summary>
+    private void SeparatePairs()
+    {
+        for (var p = 0; p < solvedCount; p++)
+        {
+            ref var pair = ref solved[p];
+            var ownerA = owners[pair.A];
+            var ownerB = owners[pair.B];
+            var shapeA = shapes[pair.A].Moved(Offset(pair.A));
+            var shapeB = shapes[pair.B].Moved(Offset(pair.B));
+            if (!ShapeContact.Test(shapeA, shapeB, 0f, out var normal, out var depth, out _) || depth <= 0f) continue;
+
+            var inverseA = InverseMass(ownerA);
+            var inverseB = InverseMass(ownerB);
+            var total = inverseA + inverseB;
+            if (total <= 0f) continue;
+            pair.Normal = normal;
+            pair.Pressed = true;
+            if (ownerA != null) ownerA.Pressed = true;
+            if (ownerB != null) ownerB.Pressed = true;
+            var push = normal * (depth / total);
+            if (inverseA > 0f) ownerA!.Push -= push * inverseA * ownerA.FreeAxes;
+            if (inverseB > 0f) ownerB!.Push += push * inverseB * ownerB.FreeAxes;
+        }
+    }
+
+    private void HoldOnGround()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var owner = owners[i];
+            if (owner == null || !owner.IsDynamic || colliders[i].IsTrigger) continue;
+            var below = GroundHeight - shapes[i].Moved(Offset(i)).Bottom;
+            if (below <= 0f) continue;
+            owner.Push += new Vector3(0f, below, 0f) * owner.FreeAxes;
+            owner.TouchedGround = true;
+            owner.Pressed = true;
+        }
+    }
+
+    /// <summary>Takes away the velocity that drives pressed pairs into each other, and some of their
+    /// sliding, so stacks come to rest instead of jittering.</summary>
+    private void SettleVelocities()
+    {
+        for (var p = 0; p < solvedCount; p++)
+        {
+            var pair = solved[p];
+            if (!pair.Pressed) continue;
+            var ownerA = owners[pair.A];
+            var ownerB = owners[pair.B];
+            var inverseA = InverseMass(ownerA);
+            var inverseB = InverseMass(ownerB);
+            var total = inverseA + inverseB;
+            if (total <= 0f) continue;
+            var velocityA = ownerA?.Velocity ?? Vector3.Zero;
+            var velocityB = ownerB?.Velocity ?? Vector3.Zero;
+            var relative = velocityB - velocityA;
+            var closing = Vector3.Dot(relative, pair.Normal);
+            var sliding = relative - pair.Normal * closing;
+            var impulse = (pair.Normal * MathF.Min(closing, 0f) + sliding * ContactFriction) / total;
+            if (inverseA > 0f) ownerA!.Velocity = (velocityA + impulse * inverseA) * ownerA.FreeAxes;
+            if (inverseB > 0f) ownerB!.Velocity = (velocityB - impulse * inverseB) * ownerB.FreeAxes;
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.TouchedGround) continue;
+            var velocity = body.Velocity;
+            if (velocity.Y < 0f) velocity.Y = 0f;
+            velocity.X *= 1f - GroundFriction;
+            velocity.Z *= 1f - GroundFriction;
+            body.Velocity = velocity;
+            body.AngularVelocity *= 1f - GroundFriction;
+        }
+    }
+
+    private void MoveNodes()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var moved = body.Move + body.Push;
+            if (body.Pressed && moved.LengthSquared() < RestingMove * RestingMove)
+            {
+                body.Velocity = Vector3.Zero;
+                continue;
+            }
+            if (moved != Vector3.Zero) body.Node.Position += moved;
+        }
+    }
+
+    /// <summary>How far the contacts have pushed a collider since it was measured.</summary>
+    private Vector3 Offset(int collider) => owners[collider]?.Push ?? Vector3.Zero;
+
+    private static float InverseMass(RigidBody? owner) =>
+        owner == null || owner.Freeze == BodyFreeze.All || (owner.Freeze & BodyFreeze.Position) == BodyFreeze.Position ? 0f : owner.InverseMass;
+
+    private struct SolvedPair(int a, int b, Vector3 normal)
+    {
+        public readonly int A = a;
+        public readonly int B = b;
+        public Vector3 Normal = normal;
+        public bool Pressed;
+    }
+}
