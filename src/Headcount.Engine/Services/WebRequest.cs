@@ -1,0 +1,50 @@
+namespace Headcount.Engine;
+
+/// <summary>
+/// A plain GET to one address, made by <see cref="IWebService.Get"/>. <see cref="Send"/> hands the
+/// request to a background task and returns at once, so no frame ever waits for the network; the game
+/// polls <see cref="IsDone"/> from the main thread (a routine's <see cref="Wait.Until"/> does) and then
+/// reads <see cref="Error"/>. A request is sent once and not reused.
+/// </summary>
+public sealed class WebRequest
+{
+    private readonly Func<Task<string?>> fetch;
+    private volatile bool done;
+    private string? error;
+
+    /// <summary>A request that <paramref name="fetch"/> carries out; it resolves to an error text, or
+    /// null when the request succeeded.</summary>
+    public WebRequest(string address, Func<Task<string?>> fetch)
+    {
+        Address = address;
+        this.fetch = fetch;
+    }
+
+    /// <summary>The address asked for.</summary>
+    public string Address { get; }
+
+    /// <summary>True once <see cref="Send"/> has been called.</summary>
+    public bool IsSent { get; private set; }
+
+    /// <summary>True once the request has finished, well or badly.</summary>
+    public bool IsDone => done;
+
+    /// <summary>After <see cref="IsDone"/>: why the request failed, or null when it succeeded. Any
+    /// error (no connection, a refused address, an HTTP error status, a timeout) means offline.</summary>
+    public string? Error => done ? error : null;
+
+    /// <summary>Starts the request in the background and returns at once.</summary>
+    public void Send()
+    {
+        if (IsSent) throw new InvalidOperationException("A web request is sent only once.");
+        IsSent = true;
+        _ = Task.Run(async () =>
+        {
+            string? outcome;
+            try { outcome = await fetch().ConfigureAwait(false); }
+            catch (Exception failure) { outcome = failure.Message; }
+            error = outcome;
+            done = true;
+        });
+    }
+}
