@@ -34,9 +34,10 @@ public sealed class EventList
 
 /// <summary>
 /// A list of listeners taking one argument (a collider, a collision record, a vector …); see
-/// <see cref="EventList"/> for the ordering rules.
+/// <see cref="EventList"/> for the ordering rules. Open for subclassing, so a game can give an
+/// argument's list a name of its own.
 /// </summary>
-public sealed class EventList<T>
+public class EventList<T>
 {
     private Action<T>[] listeners = [];
 
