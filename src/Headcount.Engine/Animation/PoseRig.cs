@@ -1,0 +1,164 @@
+namespace Headcount.Engine;
+
+/// <summary>
+/// The bones one animator or clip player drives: found by path below its node when it first plays,
+/// with the rest pose each had then. Poses are written channel by channel, and only the channels some
+/// clip animates, so the game stays free to set the others (a member's colour, a text's alpha).
+/// </summary>
+internal sealed class PoseRig
+{
+    private readonly Bone[] bones;
+    private readonly Dictionary<AnimationClip, int[]> trackBones = new();
+    private readonly Dictionary<string, int> indexOf = new(StringComparer.Ordinal);
+
+    public PoseRig(Node root, IEnumerable<AnimationClip> clips)
+    {
+        var found = new List<Bone>();
+        foreach (var clip in clips)
+        {
+            foreach (var track in clip.Tracks)
+            {
+                if (!indexOf.TryGetValue(track.Bone, out var index))
+                {
+                    var node = track.Bone.Length == 0 ? root : root.FindChild(track.Bone);
+                    index = node == null ? -1 : found.Count;
+                    indexOf[track.Bone] = index;
+                    if (node != null) found.Add(new Bone(node));
+                }
+                if (index < 0) continue;
+                var bone = found[index];
+                bone.Rotates |= track.Rotation != null;
+                bone.Moves |= track.Offset != null;
+                bone.Scales |= track.Scale != null;
+                bone.Fades |= track.Alpha != null && bone.Tinted != null;
+            }
+        }
+        bones = found.ToArray();
+        foreach (var bone in bones) bone.TakeRest();
+        Pose = new BonePose[bones.Length];
+        From = new BonePose[bones.Length];
+        To = new BonePose[bones.Length];
+        Touched = new bool[bones.Length];
+    }
+
+    /// <summary>The pose to write, one entry per bone.</summary>
+    public BonePose[] Pose { get; }
+
+    /// <summary>The pose being blended out of during a cross-fade.</summary>
+    public BonePose[] From { get; }
+
+    /// <summary>The pose being blended into.</summary>
+    public BonePose[] To { get; }
+
+    /// <summary>Which bones the last samples moved.</summary>
+    public bool[] Touched { get; }
+
+    /// <summary>Puts every bone of <paramref name="into"/> at rest.</summary>
+    public static void Clear(BonePose[] into) => Array.Fill(into, BonePose.Rest);
+
+    /// <summary>Samples <paramref name="clip"/> at <paramref name="t"/> (0..1) into <paramref name="into"/>,
+    /// marking the bones it moves in <see cref="Touched"/>.</summary>
+    public void Sample(AnimationClip clip, float t, BonePose[] into)
+    {
+        var map = BonesOf(clip);
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            var bone = map[i];
+            if (bone < 0) continue;
+            tracks[i].Sample(t, ref into[bone]);
+            Touched[bone] = true;
+        }
+    }
+
+    /// <summary>Writes <see cref="Pose"/> to the bones.</summary>
+    public void Write()
+    {
+        for (var i = 0; i < bones.Length; i++) bones[i].Write(Pose[i]);
+    }
+
+    /// <summary>Adopts as rest pose whatever the game set on a bone since the rig last wrote it (a
+    /// floating text moved to a new spot before it plays again).</summary>
+    public void AdoptChangedRest()
+    {
+        foreach (var bone in bones) bone.AdoptChangedRest();
+    }
+
+    private int[] BonesOf(AnimationClip clip)
+    {
+        if (trackBones.TryGetValue(clip, out var map)) return map;
+        map = new int[clip.Tracks.Count];
+        for (var i = 0; i < map.Length; i++) map[i] = indexOf.GetValueOrDefault(clip.Tracks[i].Bone, -1);
+        trackBones[clip] = map;
+        return map;
+    }
+
+    private sealed class Bone(Node node)
+    {
+        private readonly RectTransform? rect = node.GetComponent<RectTransform>();
+        private Vector3 restPosition;
+        private Quaternion restRotation;
+        private Vector3 restScale;
+        private float restAlpha;
+        private Vector3 writtenPosition;
+        private Quaternion writtenRotation;
+        private Vector3 writtenScale;
+        private float writtenAlpha;
+
+        public Component? Tinted { get; } = Tint.Find(node);
+        public bool Rotates { get; set; }
+        public bool Moves { get; set; }
+        public bool Scales { get; set; }
+        public bool Fades { get; set; }
+
+        private Vector3 Position
+        {
+            get => rect != null ? new Vector3(rect.AnchoredPosition, 0f) : node.LocalPosition;
+            set
+            {
+                if (rect != null) rect.AnchoredPosition = new Vector2(value.X, value.Y);
+                else node.LocalPosition = value;
+            }
+        }
+
+        public void TakeRest()
+        {
+            restPosition = writtenPosition = Position;
+            restRotation = writtenRotation = node.LocalRotation;
+            restScale = writtenScale = node.LocalScale;
+            restAlpha = writtenAlpha = Tinted != null ? Tint.GetAlpha(Tinted) : 1f;
+        }
+
+        public void AdoptChangedRest()
+        {
+            if (Position != writtenPosition) restPosition = Position;
+            if (node.LocalRotation != writtenRotation) restRotation = node.LocalRotation;
+            if (node.LocalScale != writtenScale) restScale = node.LocalScale;
+            if (Tinted != null && Tint.GetAlpha(Tinted) != writtenAlpha) restAlpha = Tint.GetAlpha(Tinted);
+        }
+
+        public void Write(in BonePose pose)
+        {
+            if (Rotates)
+            {
+                node.LocalRotation = restRotation * pose.Rotation;
+                writtenRotation = node.LocalRotation;
+            }
+            if (Moves)
+            {
+                Position = restPosition + pose.Offset;
+                writtenPosition = Position;
+            }
+            if (Scales)
+            {
+                node.LocalScale = restScale * pose.Scale;
+                writtenScale = node.LocalScale;
+            }
+            if (Fades)
+            {
+                Tint.SetAlpha(Tinted!, restAlpha * pose.Alpha);
+                writtenAlpha = Tint.GetAlpha(Tinted!);
+            }
+        }
+    }
+}
