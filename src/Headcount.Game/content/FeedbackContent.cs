@@ -1,0 +1,97 @@
+using System.Numerics;
+using Headcount.Engine;
+using Headcount.Game.Feedback;
+
+namespace Headcount.Game.Content;
+
+/// <summary>The authored part of sound, vibration and the connectivity check: the audio sources and
+/// their sounds, the vibration front with its camera-shake stand-in, and the no-internet dialog.</summary>
+public static class FeedbackContent
+{
+    private static readonly Rgba CardColor = new(0.13f, 0.11f, 0.27f, 0.88f);
+    private static readonly Rgba ButtonColor = Rgba.FromBytes(255, 196, 38);
+    private static readonly Rgba SubtleText = new(0.85f, 0.85f, 0.95f);
+
+    /// <summary>Adds the feedback managers and the dialog to <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene)
+    {
+        scene.GetSystem<CameraShake>();
+        BuildAudio(scene);
+        scene.CreateNode("Vibration").AddComponent<VibrationController>();
+        BuildConnectionCheck(scene);
+    }
+
+    private static void BuildAudio(Scene scene)
+    {
+        var root = scene.CreateNode("Audio");
+        AudioSource Source(string name, string clip, float seconds)
+        {
+            var source = scene.CreateNode(name, root).AddComponent<AudioSource>();
+            source.Clip = new AudioClip(clip, seconds);
+            return source;
+        }
+
+        var audio = root.AddComponent<AudioManager>();
+        audio.audioSourceSfx = Source("Sfx", "pop", 0.15f);
+        audio.btnClick = Source("ButtonClick", "click", 0.08f);
+        audio.arrowWinCollide = Source("ArrowWinCollide", "gate", 0.2f);
+        audio.arrowGameCollide = Source("ArrowGameCollide", "gate", 0.2f);
+        audio.arrowUpgrade = Source("ArrowUpgrade", "upgrade", 0.45f);
+        audio.coinUpgrade = Source("CoinUpgrade", "coin", 0.25f);
+        audio.reachedDestination = Source("ReachedDestination", "pop", 0.15f);
+        audio.lvlFail = Source("LevelFail", "fail", 1f);
+        audio.lvlComplete = Source("LevelComplete", "win", 1.2f);
+        audio.coinSource = [Source("Coin1", "coin", 0.25f), Source("Coin2", "coin", 0.25f), Source("Coin3", "coin", 0.25f)];
+    }
+
+    private static void BuildConnectionCheck(Scene scene)
+    {
+        var check = scene.CreateNode("ConnectionCheck").AddComponent<CheckConnection>();
+
+        // The dialog is a card at the top of the screen on the highest canvas. Only its button catches
+        // the pointer, so the road below stays playable while the device is offline.
+        var dialog = scene.CreateNode("NoInternetDialog");
+        dialog.AddComponent<Canvas>().SortOrder = 100;
+        var card = Element(scene, "Card", dialog, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(940f, 420f));
+        var background = card.AddComponent<UiImage>();
+        background.Color = CardColor;
+        background.RaycastTarget = false;
+
+        var checking = Element(scene, "CheckingConnection", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 420f));
+        Label(scene, checking, "Title", "Checking connection...", 64f, Rgba.White, 110f);
+        Label(scene, checking, "Hint", "You can keep playing meanwhile.", 40f, SubtleText, 30f);
+        var button = Element(scene, "TryAgain", checking, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(420f, 120f));
+        button.AddComponent<UiImage>().Color = ButtonColor;
+        button.AddComponent<UiButton>().OnClick.AddListener(check.QuitGame);
+        Label(scene, button, "Label", "TRY AGAIN", 52f, Rgba.White, 0f);
+
+        var offline = Element(scene, "NoInternetBg", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 420f));
+        Label(scene, offline, "Title", "No internet connection", 64f, Rgba.White, 90f);
+        Label(scene, offline, "Hint", "Connect to the internet and this goes away.\nThe game carries on meanwhile.", 40f, SubtleText, -40f);
+        offline.SetActive(false);
+
+        check.NoInternetDialog = dialog;
+        check.CheckingConnection = checking;
+        check.NoInternetBg = offline;
+        dialog.SetActive(false);
+    }
+
+    private static Node Element(Scene scene, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = scene.CreateNode(name, parent);
+        var rect = node.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f, anchor.Y);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return node;
+    }
+
+    private static void Label(Scene scene, Node parent, string name, string text, float fontSize, Rgba color, float y)
+    {
+        var label = Element(scene, name, parent, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(900f, fontSize * 2.6f)).AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+    }
+}

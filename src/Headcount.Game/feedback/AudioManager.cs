@@ -1,0 +1,113 @@
+using Headcount.Engine;
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Feedback;
+
+/// <summary>
+/// The one front for sound effects and vibration, reached through <see cref="instance"/>. It owns the
+/// player's two switches, kept in stored progress the inverted way (0 or absent is on, 1 is off), turns
+/// its sources on and off with the sound switch, plays one-shots only while sound is on, and turns a
+/// vibration of a given kind into a call on the <see cref="VibrationController"/>.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    public static AudioManager? instance;
+
+    private bool isSoundEnabled = true;
+    private bool isVibrateEnabled = true;
+
+    public AudioSource? audioSourceSfx;
+    public AudioSource? btnClick;
+    public AudioSource? arrowWinCollide;
+    public AudioSource? arrowGameCollide;
+    public AudioSource? arrowUpgrade;
+    public AudioSource? coinUpgrade;
+    public AudioSource? reachedDestination;
+    public AudioSource? lvlFail;
+    public AudioSource? lvlComplete;
+    public AudioSource?[] coinSource = [];
+
+    /// <summary>Whether sound is on. Without an <see cref="AudioManager"/> in the scene nothing sounds.</summary>
+    public static bool IsSoundOn() => instance?.isSoundEnabled ?? false;
+
+    /// <summary>Whether vibration is on. Without an <see cref="AudioManager"/> in the scene nothing vibrates.</summary>
+    public static bool IsVibrateOn() => instance?.isVibrateEnabled ?? false;
+
+    public void SetMusicOnOff()
+    {
+        var wasEnabled = isSoundEnabled;
+        isSoundEnabled = !isSoundEnabled;
+        Scene.Store.SetInt("IsSoundOn", wasEnabled ? 1 : 0);
+        SetGameMusicOnStart();
+    }
+
+    public void SetVibrateOnOff()
+    {
+        var wasEnabled = isVibrateEnabled;
+        isVibrateEnabled = !isVibrateEnabled;
+        Scene.Store.SetInt("IsVibrateOn", wasEnabled ? 1 : 0);
+    }
+
+    /// <summary>Plays <paramref name="audioSource"/> once, if sound is on.</summary>
+    public void PlayTrivialSounds(AudioSource? audioSource)
+    {
+        if (!IsSoundOn() || audioSource == null) return;
+        audioSource.Play();
+    }
+
+    public void StopMusic()
+    {
+        if (IsSoundOn() && audioSourceSfx != null) audioSourceSfx.Stop();
+    }
+
+    /// <summary>The click of a pressed button.</summary>
+    public void OnButtonClick() => PlayTrivialSounds(btnClick);
+
+    /// <summary>The main source's sound.</summary>
+    public void PlayMusic() => PlayTrivialSounds(audioSourceSfx);
+
+    /// <summary>
+    /// One vibration of kind <paramref name="vibe"/>, if vibration is on. Only <see cref="VibrationType.Custom"/>
+    /// reads <paramref name="value"/> (as milliseconds); the other kinds are the service's presets.
+    /// </summary>
+    public void MakeVibrate(VibrationType vibe, long value)
+    {
+        if (!IsVibrateOn()) return;
+        var vibration = VibrationController.instance;
+        switch (vibe)
+        {
+            case VibrationType.Light: vibration?.VeryLightVibrate(); break;
+            case VibrationType.Low: vibration?.LightVibrate(); break;
+            case VibrationType.Medium: vibration?.MediumVibrate(); break;
+            case VibrationType.Custom: vibration?.CustomVibrate(value); break;
+            default: throw new ArgumentOutOfRangeException(nameof(vibe), vibe, "Not a kind of vibration.");
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.IsLive(instance, this)) instance = this;
+    }
+
+    protected override void OnEnable()
+    {
+        isSoundEnabled = Scene.Store.GetInt("IsSoundOn") == 0;
+        isVibrateEnabled = Scene.Store.GetInt("IsVibrateOn") == 0;
+        SetGameMusicOnStart();
+    }
+
+    private void SetGameMusicOnStart()
+    {
+        SetEnabled(audioSourceSfx);
+        SetEnabled(btnClick);
+        SetEnabled(lvlFail);
+        SetEnabled(lvlComplete);
+        SetEnabled(reachedDestination);
+        foreach (var source in coinSource) SetEnabled(source);
+    }
+
+    private void SetEnabled(AudioSource? source)
+    {
+        if (source != null) source.Enabled = isSoundEnabled;
+    }
+}

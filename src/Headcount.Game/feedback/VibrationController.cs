@@ -1,0 +1,28 @@
+using Headcount.Engine;
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Feedback;
+
+/// <summary>The game's one way to the device's vibration, reached through <see cref="instance"/>.</summary>
+public sealed class VibrationController : Component
+{
+    public static VibrationController? instance;
+
+    /// <summary>The device's own default buzz.</summary>
+    public void VeryLightVibrate() => Scene.Platform.Vibration.VibrateDefault();
+
+    /// <summary>The short peek tick.</summary>
+    public void LightVibrate() => Scene.Platform.Vibration.VibratePeek();
+
+    /// <summary>The short pop pulse.</summary>
+    public void MediumVibrate() => Scene.Platform.Vibration.VibratePop();
+
+    public void CustomVibrate(long milliseconds) => Scene.Platform.Vibration.Vibrate(milliseconds);
+
+    public void TapCancelVibrate() => Scene.Platform.Vibration.Cancel();
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.IsLive(instance, this)) instance = this;
+    }
+}

@@ -1,0 +1,26 @@
+using Headcount.Engine;
+using Headcount.Game.Content;
+using Headcount.Game.Feedback;
+
+namespace Headcount.Game.Tests.Feedback;
+
+/// <summary>A scene of the authored feedback content alone, with vibrations and plays written down.</summary>
+internal sealed class FeedbackScene
+{
+    public FeedbackScene(ProgressStore? store = null, Action<Platform>? configure = null)
+    {
+        Platform = Platform.ForTests(store: store);
+        Platform.Vibration = Vibration;
+        Platform.Audio.Played += (source, _) => Played.Add(source.Node.Name);
+        configure?.Invoke(Platform);
+        Scene = new Scene(FeedbackContent.Build, Platform);
+        Scene.ComponentFailed += (_, error) => throw new InvalidOperationException("A component failed", error);
+        Scene.Load();
+    }
+
+    public Platform Platform { get; }
+    public Scene Scene { get; }
+    public RecordingVibration Vibration { get; } = new();
+    public List<string> Played { get; } = new();
+    public AudioManager Audio => AudioManager.instance!;
+}
