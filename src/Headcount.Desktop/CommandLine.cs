@@ -8,6 +8,9 @@ internal static class CommandLine
     /// <summary>Exit code for a command line that could not be understood.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>The environment variable that sets the connectivity probe's address when the flag is absent.</summary>
+    public const string ProbeUrlVariable = "HEADCOUNT_PROBE_URL";
+
     public static int Run(string[] args, Func<GameOptions, int> play)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored progress and the log (default: the user's data folder)" };
@@ -16,10 +19,11 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit" };
         var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 540 };
         var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 960 };
+        var probeUrl = new Option<string?>("--probe-url") { Description = $"Address fetched to check the internet connection (default: ${ProbeUrlVariable}, else {GameOptions.DefaultProbeUrl}); empty switches the check off" };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, width, height,
+            dataDir, seed, headless, frames, width, height, probeUrl,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -32,6 +36,7 @@ internal static class CommandLine
                 Frames = result.GetValue(frames),
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
+                ProbeUrl = result.GetValue(probeUrl) ?? Environment.GetEnvironmentVariable(ProbeUrlVariable) ?? GameOptions.DefaultProbeUrl,
             };
             var problems = Problems(options).ToList();
             if (problems.Count > 0)

@@ -22,7 +22,7 @@ internal sealed class GameSession : IDisposable
         var folder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         var log = new DebugLog(Console.Error, Path.Combine(folder, LogFileName));
         var store = ProgressStore.Open(folder, log);
-        var platform = new Platform(store, log, options.Seed);
+        var platform = new Platform(store, log, options.Seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };
         var scene = new Scene(GameScene.Build, platform);
         scene.Load();
         return new GameSession(platform, scene);

@@ -7,7 +7,11 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string? display, params string[] args)
+    public static Result Run(string? display, params string[] args) => Run(display, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with extra <paramref name="environment"/> variables. Unless they say
+    /// otherwise the connectivity check is off, so no test reaches the internet.</summary>
+    public static Result Run(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Headcount.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -21,6 +25,8 @@ internal static class GameProcess
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display != null) start.Environment["DISPLAY"] = display;
+        start.Environment[CommandLine.ProbeUrlVariable] = "";
+        foreach (var (name, value) in environment) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

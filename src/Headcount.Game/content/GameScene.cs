@@ -9,5 +9,6 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         scene.CreateNode("Game");
+        FeedbackContent.Build(scene);
     }
 }
