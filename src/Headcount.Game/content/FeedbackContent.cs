@@ -1,11 +1,13 @@
 using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Feedback;
+using Headcount.Game.Flow;
 
 namespace Headcount.Game.Content;
 
-/// <summary>The authored part of sound, vibration and the connectivity check: the audio sources and
-/// their sounds, the vibration front with its camera-shake stand-in, and the no-internet dialog.</summary>
+/// <summary>The authored part of what the game tells the player and the publisher beside play: the
+/// audio sources and their sounds, the vibration front with its camera-shake stand-in, the
+/// no-internet dialog and the progression analytics.</summary>
 public static class FeedbackContent
 {
     private static readonly Rgba CardColor = new(0.13f, 0.11f, 0.27f, 0.88f);
@@ -19,6 +21,7 @@ public static class FeedbackContent
         BuildAudio(scene);
         scene.CreateNode("Vibration").AddComponent<VibrationController>();
         BuildConnectionCheck(scene);
+        scene.CreateNode("Analytics").AddComponent<GameAnalyticsManager>();
     }
 
     private static void BuildAudio(Scene scene)

@@ -1,0 +1,35 @@
+using Headcount.Engine;
+
+namespace Headcount.Game.Flow;
+
+/// <summary>
+/// Reports the progress of play to the analytics service: set up whenever the component is created
+/// (every level load), then one event for each level started, completed and failed. Callers pass the
+/// level number the player sees; every event also names the level list entry being played.
+/// </summary>
+public sealed class GameAnalyticsManager : Component
+{
+    public static GameAnalyticsManager? Instance;
+
+    private IAnalyticsService Analytics => Scene.Platform.Analytics;
+
+    private int ActualLevelIndex => Scene.Store.GetInt("Level");
+
+    public void SendLevelStartEvent(int levelNo)
+    {
+        AnalyticsParameter[] parameters = [new("", ""), new("Actual Level Index", ActualLevelIndex)];
+        Analytics.MissionStarted(levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture), "LevelStart", "", "", parameters);
+    }
+
+    public void SendLevelCompleteEvent(int levelNo) =>
+        Analytics.MissionCompleted([new("Level Complete", levelNo), new("Actual Level Index", ActualLevelIndex)]);
+
+    public void SendLevelFailEvent(int levelNo) =>
+        Analytics.MissionFailed([new("Level Fail", levelNo), new("Actual Level Index", ActualLevelIndex)]);
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.IsLive(Instance, this)) Instance = this;
+        Analytics.SetUp();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Headcount.Engine;
+using Headcount.Game.Flow;
+using Headcount.Game.Tests.Feedback;
+
+namespace Headcount.Game.Tests.Flow;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "headcount-analytics-" + Guid.NewGuid().ToString("N"));
+    private readonly FeedbackScene game;
+
+    public AnalyticsTests()
+    {
+        game = new FeedbackScene(configure: platform => platform.Analytics = new LocalAnalytics(folder, platform.Log));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private List<JsonElement> Events() =>
+        File.ReadAllLines(Path.Combine(folder, LocalAnalytics.FileName)).Select(line => JsonDocument.Parse(line).RootElement).ToList();
+
+    private static List<(string, object)> Parameters(JsonElement e) =>
+        e.GetProperty("parameters").EnumerateObject()
+            .Select(p => (p.Name, p.Value.ValueKind == JsonValueKind.Number ? (object)p.Value.GetInt32() : p.Value.GetString()!))
+            .ToList();
+
+    [Fact]
+    public void The_level_start_carries_the_empty_pair_then_the_list_index()
+    {
+        game.Platform.Store.SetInt("Level", 4);
+
+        GameAnalyticsManager.Instance!.SendLevelStartEvent(5);
+
+        var started = Events().Last();
+        Assert.Equal("mission_started", started.GetProperty("event").GetString());
+        Assert.Equal("5", started.GetProperty("id").GetString());
+        Assert.Equal("LevelStart", started.GetProperty("name").GetString());
+        Assert.Equal("", started.GetProperty("type").GetString());
+        Assert.Equal("", started.GetProperty("startedType").GetString());
+        Assert.Equal([("", (object)""), ("Actual Level Index", 4)], Parameters(started));
+    }
+
+    [Fact]
+    public void Completion_and_failure_carry_the_shown_level_and_the_list_index_of_that_same_level()
+    {
+        game.Platform.Store.SetInt("LvlDisplay", 3);
+        game.Platform.Store.SetInt("Level", 2);
+
+        GameAnalyticsManager.Instance!.SendLevelCompleteEvent(3);
+        GameAnalyticsManager.Instance!.SendLevelFailEvent(3);
+
+        var events = Events();
+        Assert.Equal([("Level Complete", (object)3), ("Actual Level Index", 2)], Parameters(events[^2]));
+        Assert.Equal([("Level Fail", (object)3), ("Actual Level Index", 2)], Parameters(events[^1]));
+    }
+
+    [Fact]
+    public void Every_load_sets_the_service_up_and_every_line_is_one_json_object()
+    {
+        GameAnalyticsManager.Instance!.SendLevelStartEvent(1);
+        game.Scene.Reload();
+        GameAnalyticsManager.Instance!.SendLevelFailEvent(1);
+
+        Assert.Equal(["setup", "mission_started", "setup", "mission_failed"], Events().Select(e => e.GetProperty("event").GetString()));
+        Assert.All(Events(), e => Assert.Equal(JsonValueKind.Object, e.ValueKind));
+        Assert.False(GameAnalyticsManager.Instance.IsDestroyed);
+    }
+}
