@@ -1,0 +1,56 @@
+using System.Numerics;
+using Headcount.Engine;
+using Raylib_cs;
+
+namespace Headcount.Desktop.Ui;
+
+/// <summary>Draws a <see cref="UiText"/>: bold lines broken at "\n", centred vertically in the element,
+/// aligned left, centre or right, each letter ringed by a dark outline so it reads on any background.</summary>
+internal sealed class TextPainter(FontCache fonts)
+{
+    private const float LineHeight = 1.15f;
+    private static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
+
+    public void Draw(UiText text, Rectangle area, float pixelSize, float alpha)
+    {
+        var content = text.RichText ? RichText.Plain(text.Text) : text.Text;
+        if (content.Length == 0 || pixelSize < 1f || alpha <= 0f) return;
+        var font = fonts.For(pixelSize);
+        var spacing = pixelSize / 40f;
+        var lines = content.Split('\n');
+        var blockHeight = pixelSize * (LineHeight * (lines.Length - 1) + 1f);
+        var top = area.Y + (area.Height - blockHeight) * 0.5f;
+        var fill = text.Color.ToRaylib(alpha);
+        var outline = text.OutlineColor.ToRaylib(alpha * text.Color.A);
+        var thickness = MathF.Max(1f, pixelSize * 0.07f);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var width = Raylib.MeasureTextEx(font, line, pixelSize, spacing).X;
+            var x = text.Alignment switch
+            {
+                TextAlignment.Left => area.X,
+                TextAlignment.Right => area.X + area.Width - width,
+                _ => area.X + (area.Width - width) * 0.5f,
+            };
+            var origin = new Vector2(MathF.Round(x), MathF.Round(top + i * pixelSize * LineHeight));
+            if (outline.A > 0)
+                foreach (var direction in OutlineDirections)
+                    Raylib.DrawTextEx(font, line, origin + direction * thickness, pixelSize, spacing, outline);
+            Raylib.DrawTextEx(font, line, origin, pixelSize, spacing, fill);
+        }
+    }
+
+    private static Vector2[] MakeOutlineDirections()
+    {
+        var directions = new Vector2[8];
+        for (var i = 0; i < directions.Length; i++)
+        {
+            var angle = i * MathF.Tau / directions.Length;
+            directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        // The lower directions reach a little further: a touch of drop shadow under the outline.
+        for (var i = 1; i <= 3; i++) directions[i] *= 1.35f;
+        return directions;
+    }
+}

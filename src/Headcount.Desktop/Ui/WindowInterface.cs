@@ -1,0 +1,51 @@
+using Headcount.Desktop.Input;
+using Headcount.Desktop.Pause;
+using Headcount.Desktop.Sound;
+
+namespace Headcount.Desktop.Ui;
+
+/// <summary>
+/// What the player touches, sees over the 3D view and hears, for one open window: input fed before
+/// each frame, the pause overlay, the UI drawn after the 3D scene, and the synthesised sounds. Open it
+/// after the window and dispose it before the window closes (fonts and sounds live on the GPU and the
+/// audio device).
+/// </summary>
+internal sealed class WindowInterface : IDisposable
+{
+    private readonly GameSession session;
+    private readonly DesktopInput input = new();
+    private readonly FontCache fonts;
+    private readonly UiPainter painter;
+    private readonly SoundPlayer sound;
+    private readonly PauseOverlay pause;
+
+    private WindowInterface(GameSession session)
+    {
+        this.session = session;
+        fonts = new FontCache(session.Platform.Log);
+        painter = new UiPainter(fonts);
+        sound = SoundPlayer.Start(session.Platform);
+        pause = new PauseOverlay(session.Scene);
+    }
+
+    /// <summary>True once the player chose quit on the pause overlay.</summary>
+    public bool QuitRequested => pause.QuitRequested;
+
+    public static WindowInterface Open(GameSession session) => new(session);
+
+    /// <summary>Before the frame: reads the devices into the engine's input and lets Esc pause.</summary>
+    public void BeforeFrame()
+    {
+        input.Feed(session.Platform.Input);
+        pause.Step();
+    }
+
+    /// <summary>Inside the frame's drawing, after the 3D scene: every canvas, bottom first.</summary>
+    public void DrawUi() => painter.Draw(session.Scene);
+
+    public void Dispose()
+    {
+        sound.Dispose();
+        fonts.Dispose();
+    }
+}
