@@ -1,3 +1,4 @@
+using Headcount.Desktop.Ui;
 using Raylib_cs;
 
 namespace Headcount.Desktop;
@@ -21,12 +22,15 @@ internal static class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
+            using var ui = WindowInterface.Open(session);
+            Action draw = () => Draw(ui);
             var time = session.Platform.Time;
             var frame = 0;
-            while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit))
+            while (!Raylib.WindowShouldClose() && !ui.QuitRequested && (options.Frames is not { } limit || frame < limit))
             {
                 Raylib.SetTargetFPS(time.TargetFrameRate > 0 ? time.TargetFrameRate : 0);
-                session.Scene.Frame(Raylib.GetFrameTime(), Draw);
+                ui.BeforeFrame();
+                session.Scene.Frame(Raylib.GetFrameTime(), draw);
                 frame++;
             }
         }
@@ -37,10 +41,11 @@ internal static class GameWindow
         return 0;
     }
 
-    private static void Draw()
+    private static void Draw(WindowInterface ui)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sky);
+        ui.DrawUi();
         Raylib.EndDrawing();
     }
 }

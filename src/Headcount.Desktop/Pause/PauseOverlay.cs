@@ -14,7 +14,7 @@ internal sealed class PauseOverlay(Scene scene)
 {
     public const int SortOrder = 10_000;
 
-    private static readonly Rgba Panel = new(0.24f, 0.2f, 0.48f, 0.97f);
+    private static readonly Rgba Panel = new(0.24f, 0.2f, 0.48f);
     private static readonly Rgba Green = new(0.3f, 0.78f, 0.34f);
     private static readonly Rgba Red = new(0.93f, 0.3f, 0.3f);
     private static readonly Rgba SwitchOn = new(0.22f, 0.6f, 1f);

@@ -26,7 +26,7 @@ internal sealed class SoundPlayer : IDisposable
     public static unsafe SoundPlayer Start(Platform platform)
     {
         var player = new SoundPlayer(platform);
-        Raylib.InitAudioDevice();
+        if (AudioDeviceCheck.MayHaveDevice()) Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             platform.Log.Write("No audio device: the game runs silently.");
