@@ -1,0 +1,61 @@
+using Headcount.Engine;
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Content;
+
+/// <summary>
+/// The level list, <c>levels.json</c>: one entry per level, each with its own sky (a two-colour
+/// gradient, top and horizon) and fog. An entry whose <c>skyBox</c> is null keeps the sky and fog the
+/// scene already has. Read once per run; a broken file stops the start with a message naming the field.
+/// </summary>
+public static class LevelList
+{
+    public const string FileName = "levels.json";
+
+    private static LevelParameters[]? shipped;
+
+    /// <summary>The list shipped beside the program, read on first use.</summary>
+    public static LevelParameters[] Shipped => shipped ??= Load(Path.Combine(DataFile.Folder, FileName));
+
+    /// <summary>Reads and checks a level list; throws <see cref="DataFileException"/> at the first fault.</summary>
+    public static LevelParameters[] Load(string filePath)
+    {
+        var levels = DataFile.Open(filePath).Field("levels").Items(atLeast: 1);
+        var list = new LevelParameters[levels.Count];
+        for (var i = 0; i < list.Length; i++) list[i] = ReadLevel(levels[i]);
+        return list;
+    }
+
+    private static LevelParameters ReadLevel(DataFile entry)
+    {
+        var name = entry.Field("name").Text();
+        var environment = entry.Field("environmentRenderSettings");
+        var startFog = environment.Field("StartFog").Number(0f);
+        var endFog = environment.Field("EndFog");
+        return new LevelParameters
+        {
+            environmentRenderSettings = new EnvironmentRenderSettings
+            {
+                skyBox = ReadSky(environment.Field("skyBox"), name),
+                StartFog = startFog,
+                EndFog = endFog.Number(startFog),
+                FogColor = environment.Field("FogColor").Colour(),
+                fogMode = ReadFogMode(environment.Field("fogMode")),
+                expValue = environment.Field("expValue").Number(0f, 1f),
+            },
+        };
+    }
+
+    private static Material? ReadSky(DataFile sky, string levelName)
+    {
+        if (sky.IsNull) return null;
+        return new Material($"{levelName} sky", sky.Field("top").Colour(), lit: false) { HorizonColor = sky.Field("horizon").Colour() };
+    }
+
+    private static FogMode ReadFogMode(DataFile mode)
+    {
+        var value = mode.Whole();
+        if (!Enum.IsDefined((FogMode)value)) throw mode.Wrong($"must be 1 (linear), 2 (exponential) or 3 (exponential squared), found {value}");
+        return (FogMode)value;
+    }
+}
