@@ -9,15 +9,18 @@ namespace Headcount.Desktop.Ui;
 internal sealed class TextPainter(FontCache fonts)
 {
     private const float LineHeight = 1.15f;
+    private const int RememberedTexts = 512;
     private static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
+
+    // Texts rarely change from frame to frame; their split lines are kept rather than made again.
+    private readonly Dictionary<(string Text, bool Rich), string[]> linesOf = new();
 
     public void Draw(UiText text, Rectangle area, float pixelSize, float alpha)
     {
-        var content = text.RichText ? RichText.Plain(text.Text) : text.Text;
-        if (content.Length == 0 || pixelSize < 1f || alpha <= 0f) return;
+        if (text.Text.Length == 0 || pixelSize < 1f || alpha <= 0f) return;
         var font = fonts.For(pixelSize);
         var spacing = pixelSize / 40f;
-        var lines = content.Split('\n');
+        var lines = Lines(text.Text, text.RichText);
         var blockHeight = pixelSize * (LineHeight * (lines.Length - 1) + 1f);
         var top = area.Y + (area.Height - blockHeight) * 0.5f;
         var fill = text.Color.ToRaylib(alpha);
@@ -39,6 +42,13 @@ internal sealed class TextPainter(FontCache fonts)
                     Raylib.DrawTextEx(font, line, origin + direction * thickness, pixelSize, spacing, outline);
             Raylib.DrawTextEx(font, line, origin, pixelSize, spacing, fill);
         }
+    }
+
+    private string[] Lines(string content, bool rich)
+    {
+        if (linesOf.TryGetValue((content, rich), out var lines)) return lines;
+        if (linesOf.Count >= RememberedTexts) linesOf.Clear();
+        return linesOf[(content, rich)] = (rich ? RichText.Plain(content) : content).Split('\n');
     }
 
     private static Vector2[] MakeOutlineDirections()
