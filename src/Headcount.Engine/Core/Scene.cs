@@ -137,7 +137,12 @@ public sealed partial class Scene
     public T GetSystem<T>() where T : SceneSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var system = new T { Scene = this };
+        return AddSystem(new T { Scene = this });
+    }
+
+    // Kept apart from GetSystem: a lambda there would make every call, found or not, allocate its closure.
+    private T AddSystem<T>(T system) where T : SceneSystem
+    {
         systemsByType[typeof(T)] = system;
         var index = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(index < 0 ? systems.Count : index, system);
