@@ -1,7 +1,16 @@
 using Headcount.Desktop;
+using Headcount.Game.Content;
 
 return CommandLine.Run(args, options =>
 {
+    // The data tables are checked before stored progress is even opened, so a broken edit stops the
+    // start with its file and field named and leaves the player's progress untouched.
+    try { _ = LevelList.Shipped; }
+    catch (DataFileException error)
+    {
+        Console.Error.WriteLine($"Headcount cannot start: {error.Message}");
+        return 1;
+    }
     if (!options.Headless && DisplayCheck.WhyNoDisplay() is { } reason)
     {
         Console.Error.WriteLine(reason);

@@ -11,9 +11,13 @@ internal static class GameProcess
 
     /// <summary>Runs the game with extra <paramref name="environment"/> variables. Unless they say
     /// otherwise the connectivity check is off, so no test reaches the internet.</summary>
-    public static Result Run(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static Result Run(string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        RunFrom(AppContext.BaseDirectory, display, environment, args);
+
+    /// <summary>Runs the copy of the game installed in <paramref name="gameFolder"/>.</summary>
+    public static Result RunFrom(string gameFolder, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Headcount.Desktop.dll");
+        var game = Path.Combine(gameFolder, "Headcount.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
