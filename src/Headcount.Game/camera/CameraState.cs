@@ -1,6 +1,6 @@
 namespace Headcount.Game.Cameras;
 
-/// <summary>Which framing the camera rig uses; the value indexes <see cref="MtCameraSys.cameraProperties"/>.</summary>
+/// <summary>Which framing the camera rig uses; the value indexes the rig's list of framings.</summary>
 public enum CameraState
 {
     NormalCamera = 0,
