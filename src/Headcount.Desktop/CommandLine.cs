@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Headcount.Desktop.Rendering;
 
 namespace Headcount.Desktop;
 
@@ -17,13 +18,17 @@ internal static class CommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed for the random source, to replay a session exactly" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit" };
+        var screenshot = new Option<string?>("--screenshot") { Description = $"Save a PNG of the window after the frames (--frames, else {GameOptions.DefaultScreenshotFrames}), then exit" };
         var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 540 };
         var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 960 };
         var probeUrl = new Option<string?>("--probe-url") { Description = $"Address fetched to check the internet connection (default: ${ProbeUrlVariable}, else {GameOptions.DefaultProbeUrl}); empty switches the check off" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
+        var testScene = new Option<string?>("--test-scene") { Hidden = true };
+        var frameReport = new Option<bool>("--frame-report") { Hidden = true };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, width, height, probeUrl,
+            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, testScene, frameReport,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -34,9 +39,13 @@ internal static class CommandLine
                 Seed = result.GetValue(seed),
                 Headless = result.GetValue(headless),
                 Frames = result.GetValue(frames),
+                Screenshot = result.GetValue(screenshot),
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 ProbeUrl = result.GetValue(probeUrl) ?? Environment.GetEnvironmentVariable(ProbeUrlVariable) ?? GameOptions.DefaultProbeUrl,
+                Fullscreen = result.GetValue(fullscreen),
+                TestScene = result.GetValue(testScene),
+                FrameReport = result.GetValue(frameReport),
             };
             var problems = Problems(options).ToList();
             if (problems.Count > 0)
@@ -56,8 +65,12 @@ internal static class CommandLine
     private static IEnumerable<string> Problems(GameOptions options)
     {
         if (options.Headless && options.Frames is null) yield return "--headless needs --frames N.";
+        if (options.Headless && options.Screenshot != null) yield return "--screenshot needs the window; drop --headless.";
         if (options.Frames is < 0) yield return "--frames must be 0 or more.";
+        if (options.Screenshot is "") yield return "--screenshot needs a file name.";
         if (options.Width < 200 || options.Height < 200) yield return "--width and --height must be at least 200.";
+        if (options.TestScene != null && !TestScenes.Exists(options.TestScene))
+            yield return $"--test-scene must be one of: {string.Join(", ", TestScenes.Names)}.";
     }
 
     private static int Usage(RootCommand root, IEnumerable<string> problems)

@@ -6,13 +6,28 @@ internal sealed record GameOptions
     /// <summary>A dependable public address for the connectivity probe.</summary>
     public const string DefaultProbeUrl = "https://example.com/";
 
+    /// <summary>Frames run before a screenshot when <see cref="Frames"/> is not given: one second.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
     /// <summary>The address fetched to learn whether the game is online; empty switches the check off.</summary>
     public string ProbeUrl { get; init; } = DefaultProbeUrl;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>A built-in scene to show instead of the game (window tests and the frame-time probe).</summary>
+    public string? TestScene { get; init; }
+
+    /// <summary>Run without the frame cap and print frame-time figures at the end.</summary>
+    public bool FrameReport { get; init; }
+
+    /// <summary>How many frames the window runs before it closes by itself, or null to run until closed.</summary>
+    public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);
 }

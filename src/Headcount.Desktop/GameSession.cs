@@ -1,3 +1,4 @@
+using Headcount.Desktop.Rendering;
 using Headcount.Engine;
 using Headcount.Game.Content;
 
@@ -23,7 +24,8 @@ internal sealed class GameSession : IDisposable
         var log = new DebugLog(Console.Error, Path.Combine(folder, LogFileName));
         var store = ProgressStore.Open(folder, log);
         var platform = new Platform(store, log, options.Seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };
-        var scene = new Scene(GameScene.Build, platform);
+        var builder = options.TestScene is { } name ? TestScenes.Builder(name) : GameScene.Build;
+        var scene = new Scene(builder, platform);
         scene.Load();
         return new GameSession(platform, scene);
     }

@@ -1,17 +1,40 @@
+using Headcount.Desktop.Rendering;
 using Headcount.Desktop.Ui;
 using Raylib_cs;
 
 namespace Headcount.Desktop;
 
-/// <summary>The native window: runs the scene's frame loop until the window is closed.</summary>
-internal static class GameWindow
+/// <summary>
+/// The native window: runs the scene's frame loop until the window is closed, the player quits, or
+/// the asked-for frames have run. Each frame: window keys, the devices into the engine's input, then
+/// the scene's frame, whose draw step paints the 3D view, the UI over it and, when asked, saves the
+/// screenshot.
+/// </summary>
+internal sealed class GameWindow : IDisposable
 {
-    private static readonly Color Sky = new(120, 190, 255, 255);
+    private readonly GameSession session;
+    private readonly GameOptions options;
+    private readonly WindowInterface ui;
+    private readonly SceneRenderer renderer;
+    private readonly FrameReport? report;
+    private readonly Action draw;
+    private int appliedFrameRate = int.MinValue;
+    private bool screenshotDue;
+
+    private GameWindow(GameSession session, GameOptions options)
+    {
+        this.session = session;
+        this.options = options;
+        ui = WindowInterface.Open(session);
+        renderer = new SceneRenderer(new WorldTextPainter(ui.Fonts));
+        report = options.FrameReport ? new FrameReport() : null;
+        draw = Draw;
+    }
 
     public static int Run(GameSession session, GameOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Headcount");
         if (!Raylib.IsWindowReady())
         {
@@ -22,30 +45,63 @@ internal static class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            using var ui = WindowInterface.Open(session);
-            Action draw = () => Draw(ui);
-            var time = session.Platform.Time;
-            var frame = 0;
-            while (!Raylib.WindowShouldClose() && !ui.QuitRequested && (options.Frames is not { } limit || frame < limit))
-            {
-                Raylib.SetTargetFPS(time.TargetFrameRate > 0 ? time.TargetFrameRate : 0);
-                ui.BeforeFrame();
-                session.Scene.Frame(Raylib.GetFrameTime(), draw);
-                frame++;
-            }
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            using var window = new GameWindow(session, options);
+            return window.Loop();
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private int Loop()
+    {
+        var limit = options.FrameLimit;
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !ui.QuitRequested && (limit is not { } last || frame < last))
+        {
+            report?.BeginFrame();
+            ApplyFrameCap();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            ui.BeforeFrame();
+            frame++;
+            screenshotDue = options.Screenshot != null && frame == limit;
+            session.Scene.Frame(Raylib.GetFrameTime(), draw);
+            report?.EndFrame();
+        }
+        if (report != null)
+        {
+            var (calls, instances, culled) = renderer.LastFrame;
+            Console.WriteLine(report.Summary($"{calls} draw calls, {instances} instances, {culled} culled"));
+        }
         return 0;
     }
 
-    private static void Draw(WindowInterface ui)
+    private void ApplyFrameCap()
     {
+        // The probe measures the work of a frame, so it runs uncapped.
+        var rate = report != null ? 0 : Math.Max(0, session.Platform.Time.TargetFrameRate);
+        if (rate == appliedFrameRate) return;
+        Raylib.SetTargetFPS(rate);
+        appliedFrameRate = rate;
+    }
+
+    private void Draw()
+    {
+        report?.BeginDraw();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Sky);
+        Raylib.ClearBackground(Color.Black);
+        renderer.Draw(session.Scene);
         ui.DrawUi();
+        if (screenshotDue) Screenshot.Save(options.Screenshot!);
         Raylib.EndDrawing();
+        report?.EndDraw();
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        ui.Dispose();
     }
 }

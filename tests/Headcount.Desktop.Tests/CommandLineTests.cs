@@ -17,12 +17,25 @@ public class CommandLineTests
     [InlineData("--no-such-flag")]
     [InlineData("--frames", "many")]
     [InlineData("--headless")]
+    [InlineData("--headless", "--frames", "5", "--screenshot", "shot.png")]
+    [InlineData("--test-scene", "no-such-scene")]
     public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)
     {
         var result = GameProcess.Run(null, args);
 
         Assert.Equal(CommandLine.UsageExitCode, result.ExitCode);
         Assert.Contains("Usage:", result.Output + result.Errors);
+    }
+
+    [Fact]
+    public void Help_lists_every_flag_and_exits_0()
+    {
+        var result = GameProcess.Run(null, "--help");
+
+        Assert.Equal(0, result.ExitCode);
+        foreach (var flag in new[] { "--data-dir", "--seed", "--headless", "--frames", "--screenshot", "--width", "--height", "--fullscreen" })
+            Assert.Contains(flag, result.Output);
+        Assert.DoesNotContain("--test-scene", result.Output);
     }
 
     [Fact]

@@ -28,6 +28,9 @@ internal sealed class WindowInterface : IDisposable
         pause = new PauseOverlay(session.Scene);
     }
 
+    /// <summary>The font the UI draws in, shared with the world's texts so the game speaks in one face.</summary>
+    public FontCache Fonts => fonts;
+
     /// <summary>True once the player chose quit on the pause overlay.</summary>
     public bool QuitRequested => pause.QuitRequested;
 

@@ -68,20 +68,12 @@ public sealed class Camera : Component
         return new Ray(Node.Position, Vector3.Transform(local, Node.Rotation));
     }
 
-    /// <summary>Whether any part of a sphere can be on screen (between the clip distances and inside the
-    /// view's edges); used to skip what the camera cannot see.</summary>
-    public bool CanSee(Vector3 center, float radius)
-    {
-        var view = Vector3.Transform(center, ViewMatrix);
-        if (view.Z < NearClip - radius || view.Z > FarClip + radius) return false;
-        var tanY = MathF.Tan(FieldOfView * GameMath.Deg2Rad * 0.5f);
-        var tanX = tanY * Aspect;
-        // Distance from the centre to each side plane of the view, through the plane's unit normal.
-        return OutsidePlane(view.X, view.Z, tanX) < radius && OutsidePlane(-view.X, view.Z, tanX) < radius
-            && OutsidePlane(view.Y, view.Z, tanY) < radius && OutsidePlane(-view.Y, view.Z, tanY) < radius;
-    }
+    /// <summary>What the camera sees from where it is now; take it once per frame for culling.</summary>
+    public ViewVolume ViewVolume => new(ViewMatrix, NearClip, FarClip, MathF.Tan(FieldOfView * GameMath.Deg2Rad * 0.5f), Aspect);
 
-    private static float OutsidePlane(float side, float depth, float tan) => (side - depth * tan) / MathF.Sqrt(1f + tan * tan);
+    /// <summary>Whether any part of a sphere can be on screen (between the clip distances and inside the
+    /// view's edges).</summary>
+    public bool CanSee(Vector3 center, float radius) => ViewVolume.CanSee(center, radius);
 
     /// <inheritdoc/>
     protected internal override void OnEnable() => Scene.GetSystem<RenderList>().Cameras.Add(this);

@@ -106,9 +106,10 @@ public sealed partial class Mesh
         foreach (var y in (ReadOnlySpan<float>)[-0.5f, 0.5f])
         {
             var n = new Vector3(0, MathF.Sign(y), 0);
-            var centre = b.Add(new Vector3(0, y, 0), n);
-            for (var i = 0; i < segments; i++)
-                b.Triangle(centre, b.Add(Around(i, segments, 0.5f, y), n), b.Add(Around(i + 1, segments, 0.5f, y), n));
+            // A fan from the cap's first corner: two triangles fewer than a fan from its centre.
+            var first = b.Add(Around(0, segments, 0.5f, y), n);
+            for (var i = 1; i < segments; i++) b.Add(Around(i, segments, 0.5f, y), n);
+            for (var i = 1; i < segments - 1; i++) b.Triangle(first, first + i, first + i + 1);
         }
         return b;
     }
@@ -136,8 +137,11 @@ public sealed partial class Mesh
         for (var r = 0; r < rows.Count; r++)
         {
             var (polar, shift) = rows[r];
+            var pole = r == 0 || r == rows.Count - 1;
             for (var s = 0; s <= segments; s++)
             {
+                // Each pole is one vertex, and each row closes on its first vertex, so no vertex is shaded twice.
+                if ((pole && s > 0) || s == segments) { grid[r, s] = grid[r, 0]; continue; }
                 var n = Around(s, segments, MathF.Sin(polar), MathF.Cos(polar));
                 grid[r, s] = b.Add(n * 0.5f + new Vector3(0, shift, 0), n);
             }

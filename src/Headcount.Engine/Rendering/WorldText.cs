@@ -2,7 +2,7 @@ namespace Headcount.Engine;
 
 /// <summary>Text hanging at its node's position in the world and always turned to face the camera,
 /// such as the number above a crowd or the value on a gate. It shrinks with distance like everything
-/// else, fades into the fog, and is drawn over the meshes.</summary>
+/// else, fades into the fog, and is drawn over the meshes, in the same bold face as the UI.</summary>
 public sealed class WorldText : Component
 {
     /// <summary>The text; "\n" breaks lines.</summary>
@@ -13,9 +13,6 @@ public sealed class WorldText : Component
 
     /// <summary>Text colour and alpha.</summary>
     public Rgba Color { get; set; } = Rgba.White;
-
-    /// <summary>Heavy strokes, for numbers that must read at a glance.</summary>
-    public bool Bold { get; set; } = true;
 
     /// <summary>A dark edge around the letters so they read on any background; null for none.</summary>
     public Rgba? OutlineColor { get; set; } = new Rgba(0f, 0f, 0f, 0.85f);

@@ -50,7 +50,7 @@ public class MeshTests
         Assert.NotSame(Mesh.Sphere(), Mesh.Sphere(12, 8));
         Assert.Equal(12, Mesh.Box().TriangleCount);
         Assert.Equal(64, Mesh.Sphere().TriangleCount);
-        Assert.Equal(32, Mesh.Cylinder().TriangleCount);
+        Assert.Equal(28, Mesh.Cylinder().TriangleCount);
     }
 
     [Fact]

@@ -1,0 +1,116 @@
+using Headcount.Engine;
+using Raylib_cs;
+
+namespace Headcount.Desktop.Rendering;
+
+/// <summary>
+/// Our one mesh shader: instanced transforms, one directional light plus ambient computed per vertex
+/// (characters are small and low-poly, and software GL pays for every fragment instruction), and fog
+/// per fragment from the interpolated view depth, which stays exact across the long road triangles.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform float lit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform vec3 cameraForward;
+        out vec4 shade;
+        out float depth;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize(mat3(instanceTransform) * vertexNormal);
+            vec3 light = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
+            shade = vec4(colDiffuse.rgb * mix(vec3(1.0), light, lit), colDiffuse.a);
+            depth = dot(world.xyz - cameraPosition, cameraForward);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 shade;
+        in float depth;
+        uniform int fogMode;
+        uniform vec3 fogParams;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float clear = 1.0;
+            if (fogMode == 1) clear = clamp((fogParams.y - depth) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
+            else if (fogMode == 2) clear = exp(-fogParams.z * depth);
+            else if (fogMode == 3) clear = exp(-(fogParams.z * depth) * (fogParams.z * depth));
+            finalColor = vec4(mix(fogColor, shade.rgb, clear), shade.a);
+        }
+        """;
+
+    private readonly int lit, sunDirection, sunColor, ambientColor, cameraPosition, cameraForward, fogMode, fogParams, fogColor;
+    private Raylib_cs.Material material;
+
+    public LitShader()
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The mesh shader did not compile on this GPU.");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        lit = Raylib.GetShaderLocation(shader, "lit");
+        sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
+        cameraForward = Raylib.GetShaderLocation(shader, "cameraForward");
+        fogMode = Raylib.GetShaderLocation(shader, "fogMode");
+        fogParams = Raylib.GetShaderLocation(shader, "fogParams");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public Shader Shader => material.Shader;
+
+    /// <summary>Sets what stays the same for a whole frame: light, camera and fog.</summary>
+    public void BeginFrame(Engine.Camera camera, Light? sun, RenderSettings settings)
+    {
+        var shader = material.Shader;
+        var direction = sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY;
+        var sunLight = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
+        Raylib.SetShaderValue(shader, sunDirection, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunColor, sunLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientColor, Rgb(settings.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, cameraPosition, camera.Node.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, cameraForward, camera.Node.Forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogMode, settings.Fog ? (int)settings.FogMode : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Draws <paramref name="count"/> copies of a mesh in one call, one world matrix (GL layout) each.</summary>
+    public void Draw(Raylib_cs.Mesh mesh, Rgba color, bool isLit, Matrix4x4[] transforms, int count)
+    {
+        Raylib.SetShaderValue(material.Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(color);
+        fixed (Matrix4x4* first = transforms) Raylib.DrawMeshInstanced(mesh, material, first, count);
+    }
+
+    public static Color ToColor(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+
+    private static Vector3 Rgb(Rgba c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        // The material owns the shader; unloading it unloads both (and not the default white texture).
+        Raylib.UnloadShader(material.Shader);
+        Raylib.MemFree(material.Maps);
+    }
+}

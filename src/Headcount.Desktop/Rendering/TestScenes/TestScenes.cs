@@ -1,0 +1,20 @@
+using Headcount.Engine;
+
+namespace Headcount.Desktop.Rendering;
+
+/// <summary>Built-in scenes that show the renderer at work without the game: picked with the hidden
+/// <c>--test-scene NAME</c> flag by the window tests and the frame-time probe.</summary>
+internal static class TestScenes
+{
+    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal)
+    {
+        ["shapes"] = ShapesScene.Build,
+        ["crowd"] = CrowdScene.Build,
+    };
+
+    public static IEnumerable<string> Names => Builders.Keys;
+
+    public static bool Exists(string name) => Builders.ContainsKey(name);
+
+    public static Action<Scene> Builder(string name) => Builders[name];
+}

@@ -1,0 +1,52 @@
+using Headcount.Desktop.Ui;
+using Headcount.Engine;
+using Raylib_cs;
+
+namespace Headcount.Desktop.Rendering;
+
+/// <summary>
+/// Draws world texts as flat labels facing the camera: each is placed where its node shows on screen,
+/// sized by its distance as a world object of its height would be, faded by the fog, and drawn
+/// farthest first so nearer labels cover farther ones.
+/// </summary>
+internal sealed class WorldTextPainter(FontCache fonts)
+{
+    private readonly List<(float Depth, WorldText Text, Vector2 Screen, float Pixels)> visible = new();
+
+    public void Draw(ComponentSet<WorldText> texts, Engine.Camera camera, RenderSettings settings)
+    {
+        visible.Clear();
+        var tan = MathF.Tan(camera.FieldOfView * GameMath.Deg2Rad * 0.5f);
+        foreach (var text in texts)
+        {
+            if (text.Text.Length == 0) continue;
+            var screen = camera.WorldToScreen(text.Node.Position);
+            if (screen.Z <= camera.NearClip || screen.Z > camera.FarClip) continue;
+            var height = text.Size * text.Node.LossyScale.Y;
+            var pixels = height * camera.ScreenHeight / (2f * screen.Z * tan);
+            if (pixels < 2f) continue;
+            visible.Add((screen.Z, text, new Vector2(screen.X, camera.ScreenHeight - screen.Y), pixels));
+        }
+        visible.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+
+        foreach (var (depth, text, centre, pixels) in visible)
+        {
+            var font = fonts.For(pixels);
+            var spacing = pixels * 0.02f;
+            var size = Raylib.MeasureTextEx(font, text.Text, pixels, spacing);
+            var corner = centre - size * 0.5f;
+            var fade = settings.Visibility(depth);
+            if (text.OutlineColor is { } outline)
+            {
+                var edge = MathF.Max(1f, pixels * 0.06f);
+                var edgeColor = LitShader.ToColor(outline with { A = outline.A * fade });
+                for (var i = 0; i < 8; i++)
+                {
+                    var angle = i * MathF.PI / 4f;
+                    Raylib.DrawTextEx(font, text.Text, corner + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * edge, pixels, spacing, edgeColor);
+                }
+            }
+            Raylib.DrawTextEx(font, text.Text, corner, pixels, spacing, LitShader.ToColor(text.Color with { A = text.Color.A * fade }));
+        }
+    }
+}
