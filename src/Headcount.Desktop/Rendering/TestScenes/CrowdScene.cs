@@ -110,9 +110,9 @@ internal static class CrowdScene
         canvas.AddComponent<Canvas>();
         Element(scene, canvas, "Level bar", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(700, 50), Rgba.FromBytes(30, 30, 60, 200), fill: 0.4f);
         Label(scene, canvas, "Level", new Vector2(0.5f, 1f), new Vector2(0, -60), "LEVEL 7", 64f);
-        Element(scene, canvas, "Coin icon", new Vector2(1f, 1f), new Vector2(-260, -60), new Vector2(70, 70), Rgba.FromBytes(255, 200, 40), fill: 1f, shape: "Circle");
+        Element(scene, canvas, "Coin icon", new Vector2(1f, 1f), new Vector2(-260, -60), new Vector2(70, 70), Rgba.FromBytes(255, 200, 40), fill: 1f, shape: UiShape.Coin);
         Label(scene, canvas, "Coins", new Vector2(1f, 1f), new Vector2(-130, -60), "1250", 56f);
-        Element(scene, canvas, "Settings", new Vector2(0f, 1f), new Vector2(90, -70), new Vector2(110, 110), Rgba.FromBytes(255, 255, 255, 230), fill: 1f);
+        Element(scene, canvas, "Settings", new Vector2(0f, 1f), new Vector2(90, -70), new Vector2(110, 110), Rgba.FromBytes(255, 255, 255, 230), fill: 1f, shape: UiShape.Pause);
         for (var i = 0; i < 2; i++)
         {
             var button = Element(scene, canvas, $"Button {i}", new Vector2(0.5f, 0f), new Vector2(i == 0 ? -250 : 250, 180), new Vector2(420, 160), Rgba.FromBytes(60, 200, 90), fill: 1f);
@@ -122,7 +122,7 @@ internal static class CrowdScene
         Label(scene, canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 400), "Drag to steer!", 72f);
     }
 
-    private static Node Element(Scene scene, Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float fill, string shape = "RoundedRectangle")
+    private static Node Element(Scene scene, Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float fill, UiShape shape = UiShape.RoundedRectangle)
     {
         var node = scene.CreateNode(name, parent);
         var rect = node.AddComponent<RectTransform>();
