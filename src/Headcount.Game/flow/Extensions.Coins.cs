@@ -1,0 +1,41 @@
+using Headcount.Engine;
+
+namespace Headcount.Game.Flow;
+
+public static partial class Extensions
+{
+    /// <summary>Adds <paramref name="valueToAdd"/> to the stored balance, remembers the amount under
+    /// "Adder", and hands the new balance back in <paramref name="currentScoreVariable"/>.</summary>
+    public static void ScoreAdder(ref int currentScoreVariable, int valueToAdd)
+    {
+        Store.SetInt("Adder", valueToAdd);
+        var balance = Store.GetInt(UiManager.CoinString) + valueToAdd;
+        Store.SetInt(UiManager.CoinString, balance);
+        currentScoreVariable = balance;
+    }
+
+    /// <summary>Pays a random bonus of 50 to 239 coins.</summary>
+    public static void ScoreAdd(ref int currentScoreVariable) => ScoreAdder(ref currentScoreVariable, Random.Range(50, 240));
+
+    /// <summary>Takes <paramref name="valuetoDecrease"/> from the stored balance, with no floor at 0.</summary>
+    public static void ScoreMinus(ref int currentScoreVariable, int valuetoDecrease)
+    {
+        var balance = Store.GetInt(UiManager.CoinString) - valuetoDecrease;
+        Store.SetInt(UiManager.CoinString, balance);
+        currentScoreVariable = balance;
+    }
+
+    /// <summary>Records a new best balance and shows <paramref name="highScoreObj"/> for it outside the
+    /// game-over screen; hides it when the balance is below the best.</summary>
+    public static void GetHighScore(Node highScoreObj, bool isGameOver)
+    {
+        var coins = Store.GetInt(UiManager.CoinString);
+        if (coins < Store.GetInt("HighCoins"))
+        {
+            highScoreObj.SetActive(false);
+            return;
+        }
+        Store.SetInt("HighCoins", coins);
+        highScoreObj.SetActive(!isGameOver);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+using Headcount.Engine;
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Screens;
+
+/// <summary>The in-play screen: level number, level bar, floating texts and the flying coins.</summary>
+public sealed class PlayCanvas : Component
+{
+    public UiText levelNoTxt = null!;
+
+    /// <summary>Level bar, filled as enemy crowds fall.</summary>
+    public UiImage fillBarLevel = null!;
+
+    /// <summary>Floating-text animations; each node's first child carries the text.</summary>
+    public ClipPlayer[] txtAppearAnim = [];
+
+    /// <summary>Flying-coin animations of the success screen.</summary>
+    public List<ClipPlayer> coinAnims = new();
+
+    protected override void OnEnable()
+    {
+        var coins = Scene.Store.GetInt(UiManager.CoinString);
+        levelNoTxt.Text = "LEVEL " + Scene.Store.GetInt(UiManager.LvlDisplay).ToString(CultureInfo.InvariantCulture);
+        UiManager.instance.score = coins;
+        UiManager.instance.allCanvas.persistent.coinTxt.Text = coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Floats <paramref name="message"/> up on a randomly chosen text animation.</summary>
+    public void PlayAnimTxtAppear(string message)
+    {
+        if (txtAppearAnim.Length == 0) return;
+        var anim = txtAppearAnim[Scene.Random.Range(0, txtAppearAnim.Length)];
+        if (anim.Node.Children.Count > 0 && anim.Node.Children[0].GetComponent<UiText>() is { } text) text.Text = message;
+        anim.Play();
+    }
+}

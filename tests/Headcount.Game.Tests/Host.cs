@@ -1,0 +1,8 @@
+using Headcount.Engine;
+
+namespace Headcount.Game.Tests;
+
+/// <summary>A component that does nothing: something for routines to belong to.</summary>
+public sealed class Host : Component
+{
+}

@@ -1,0 +1,25 @@
+using Headcount.Engine;
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Tests;
+
+/// <summary>A loaded scene holding one <see cref="Host"/>, named as the game's scene for the static helpers.</summary>
+public sealed class HostScene
+{
+    public HostScene(int seed = 1)
+    {
+        Scene = new Scene(scene =>
+        {
+            LoadedScene.Use(scene);
+            Host = scene.CreateNode("Host").AddComponent<Host>();
+        }, Platform.ForTests(seed));
+        Scene.ComponentFailed += (_, error) => throw new InvalidOperationException("A component failed", error);
+        Scene.Load();
+    }
+
+    public Scene Scene { get; }
+
+    public Host Host { get; private set; } = null!;
+
+    public ProgressStore Store => Scene.Store;
+}
