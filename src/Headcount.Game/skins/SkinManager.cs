@@ -1,9 +1,16 @@
 using System.Globalization;
 using Headcount.Engine;
+using Headcount.Game.Flow;
 
 namespace Headcount.Game.Skins;
 
-/// <summary>The character skins: which one the crowd wears, which one is being unlocked and how far.</summary>
+/// <summary>
+/// The skin catalogue, reached through <see cref="Instance"/>. A skin is an index into the authored
+/// arrays (body material, ring colour, hair piece, blast colour). Which skin the player wears, which
+/// one is being unlocked and its progress live in stored progress; the enemy crowds and the boss of a
+/// level draw distinct skins from <see cref="skins"/>. It also hosts the skin shop's delayed calls, so
+/// they finish when the shop screen closes first.
+/// </summary>
 public sealed class SkinManager : Component
 {
     /// <summary>Stored key prefix of a skin's unlock progress; the skin index follows in decimal.</summary>
@@ -14,6 +21,23 @@ public sealed class SkinManager : Component
 
     public static SkinManager Instance = null!;
 
+    /// <summary>Body material of skin i at entry i.</summary>
+    public Material[] boyColorMaterials = [];
+
+    /// <summary>Ring colour of skin i at entry i; entry 1 is the enemies' ring.</summary>
+    public Rgba[] spriteRingColorBoys = [];
+
+    /// <summary>Hair piece of skin i at entry i.</summary>
+    public HairStyle[] boyHairStyles = [];
+
+    /// <summary>Colour of the burst a character of skin i pops in.</summary>
+    public Rgba[] boyBlastColors = [];
+
+    /// <summary>The skins the enemy crowds and the boss of this level draw from; draws use it up.</summary>
+    public List<int> skins = new();
+
+    private int[] authoredSkins = [];
+
     private ProgressStore Store => Scene.Store;
 
     /// <summary>The skin the player's crowd wears.</summary>
@@ -23,26 +47,68 @@ public sealed class SkinManager : Component
         set => Store.SetInt(BoySkinIndex, value);
     }
 
-    /// <summary>The skin whose unlock the won levels advance.</summary>
+    /// <summary>The skin whose unlock progress the win screen advances.</summary>
     public int CurrentUnlockingBoyIndex
     {
         get => Store.GetInt(UnlockingBoyString);
         set => Store.SetInt(UnlockingBoyString, value);
     }
 
-    /// <summary>Unlock progress, 0 to 1, of the skin being unlocked; exactly 1 is unlocked.</summary>
+    /// <summary>The unlock progress (0 to 1) of the skin being unlocked; exactly 1 is unlocked.</summary>
     public float UnlockProgressValueBoy
     {
         get => Store.GetFloat(UnlockKey(Instance.CurrentUnlockingBoyIndex));
         set => Store.SetFloat(UnlockKey(Instance.CurrentUnlockingBoyIndex), value);
     }
 
-    /// <summary>The stored key of skin <paramref name="skinIndex"/>'s unlock progress: "BoyUnlock12" for skin 12.</summary>
-    public static string UnlockKey(int skinIndex) => BoyUnlockString + skinIndex.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The stored key of skin <paramref name="skin"/>'s unlock progress: "BoyUnlock" and the
+    /// index in plain decimal digits, with no separator.</summary>
+    public static string UnlockKey(int skin) => BoyUnlockString + skin.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Hands an enemy crowd or the boss a skin from the pool, uniformly among those left, and
+    /// takes it out so no other crowd of this level gets it. A level that draws more skins than the
+    /// pool holds starts over from the authored pool rather than failing its spawn.</summary>
+    public int SelectSkin()
+    {
+        if (skins.Count == 0)
+        {
+            Scene.Log.Write($"Skins: the enemy pool of {authoredSkins.Length} ran out; skins repeat from here");
+            skins.AddRange(authoredSkins);
+        }
+        Extensions.Shuffle(skins);
+        var skin = skins[0];
+        skins.RemoveAt(0);
+        return skin;
+    }
+
+    /// <summary>Puts on the skin being unlocked once its progress is exactly full.</summary>
+    public void UnlockNextForWinScreen()
+    {
+        if (UnlockProgressValueBoy != 1f) return;
+        UnlockProgressValueBoy = 1f;
+        SkinIndexBoy = CurrentUnlockingBoyIndex;
+    }
+
+    /// <summary>Throws away the progress of the skin being unlocked.</summary>
+    public void ForceRestUnlockWinScreen() => UnlockProgressValueBoy = 0f;
+
+    /// <summary>Whether every skin of the catalogue is unlocked, that is has stored progress exactly 1.</summary>
+    public bool CheckIfAllBoysUnlocked()
+    {
+        for (var skin = 0; skin < boyColorMaterials.Length; skin++)
+            if (Store.GetFloat(UnlockKey(skin)) != 1f) return false;
+        return true;
+    }
 
     protected override void Awake()
     {
         Instance = this;
+        authoredSkins = [.. skins];
+        SetPlayerPrefFirstTime();
+    }
+
+    private void SetPlayerPrefFirstTime()
+    {
         if (Store.GetInt("FirstTimeSkins") != 0) return;
         SkinIndexBoy = 0;
         CurrentUnlockingBoyIndex = 0;

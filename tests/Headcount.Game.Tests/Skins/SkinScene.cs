@@ -1,0 +1,27 @@
+using Headcount.Engine;
+using Headcount.Game.Content;
+using Headcount.Game.Flow;
+using Headcount.Game.Skins;
+
+namespace Headcount.Game.Tests.Skins;
+
+/// <summary>A scene of the shipped skin catalogue alone, on a store the test may share between loads.</summary>
+internal sealed class SkinScene
+{
+    public SkinScene(ProgressStore? store = null, int[]? pool = null)
+    {
+        Platform = Platform.ForTests(store: store);
+        Scene = new Scene(scene =>
+        {
+            LoadedScene.Use(scene);
+            ShopContent.Build(scene);
+            if (pool != null) SkinManager.Instance!.skins = [.. pool];
+        }, Platform);
+        Scene.Load();
+    }
+
+    public Platform Platform { get; }
+    public Scene Scene { get; }
+    public ProgressStore Store => Platform.Store;
+    public SkinManager Skins => SkinManager.Instance!;
+}
