@@ -10,5 +10,6 @@ public static class GameScene
     {
         scene.CreateNode("Game");
         FeedbackContent.Build(scene);
+        ShopContent.Build(scene);
     }
 }

@@ -15,7 +15,7 @@ internal sealed class SkinScene
         {
             LoadedScene.Use(scene);
             ShopContent.Build(scene);
-            if (pool != null) SkinManager.Instance!.skins = [.. pool];
+            if (pool != null) scene.Find("Skins")!.GetComponent<SkinManager>()!.skins = [.. pool];
         }, Platform);
         Scene.Load();
     }
@@ -23,5 +23,5 @@ internal sealed class SkinScene
     public Platform Platform { get; }
     public Scene Scene { get; }
     public ProgressStore Store => Platform.Store;
-    public SkinManager Skins => SkinManager.Instance!;
+    public SkinManager Skins => SkinManager.Instance;
 }
