@@ -21,7 +21,7 @@ public class WindowTests(VirtualDisplay display)
     [SkippableTheory]
     [InlineData(540, 960)]
     [InlineData(800, 600)]
-    public void The_test_scene_shows_each_shape_where_the_camera_puts_it(int width, int height)
+    public void The_test_scene_shows_shapes_and_particles_where_the_camera_puts_them(int width, int height)
     {
         Skip.If(display.Display == null, display.WhyMissing);
         using var data = new TempFolder();
@@ -44,6 +44,9 @@ public class WindowTests(VirtualDisplay display)
         Assert.True(IsBlue(shot.AtScreen(sphere)), $"sphere pixel {shot.AtScreen(sphere)}");
 
         Assert.True(Near(shot.At(width / 2, 2), ShapesScene.SkyTop, 30), $"sky pixel {shot.At(width / 2, 2)}");
+
+        var sparks = shot.AtScreen(camera.WorldToScreen(ShapesScene.SparksAt));
+        Assert.True(sparks.R > 200 && sparks.G < 60 && sparks.B > 200, $"particle pixel {sparks}");
 
         // The see-through green panel in front of the white box lets the white show through.
         var overlap = shot.AtScreen(camera.WorldToScreen(new Vector3(0f, -3.5f, -0.8f)));

@@ -10,12 +10,22 @@ namespace Headcount.Desktop.Rendering;
 /// </summary>
 internal static class GlSpace
 {
-    public static Matrix4x4 ToGl(in Matrix4x4 engine) => Matrix4x4.Transpose(engine);
+    /// <summary>An instance's world matrix in GL layout. An affine matrix's bottom row is always
+    /// (0, 0, 0, 1), so it carries the instance's tint instead and the shader puts the row back.</summary>
+    public static Matrix4x4 Instance(in Matrix4x4 world, Headcount.Engine.Rgba tint)
+    {
+        var gl = Matrix4x4.Transpose(world);
+        gl.M41 = tint.R;
+        gl.M42 = tint.G;
+        gl.M43 = tint.B;
+        gl.M44 = tint.A;
+        return gl;
+    }
 
     /// <summary>Makes raylib draw the following meshes through <paramref name="camera"/>.</summary>
     public static void UseCamera(Engine.Camera camera)
     {
-        Rlgl.SetMatrixProjection(ToGl(camera.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(ToGl(camera.ViewMatrix));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
     }
 }

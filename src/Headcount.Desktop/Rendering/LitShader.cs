@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Headcount.Desktop.Rendering;
 
 /// <summary>
-/// Our one mesh shader: instanced transforms, one directional light plus ambient computed per vertex
+/// Our one mesh shader: instanced transforms that also carry each instance's tint, one directional light plus ambient computed per vertex
 /// (characters are small and low-poly, and software GL pays for every fragment instruction), and fog
 /// per fragment from the interpolated view depth, which stays exact across the long road triangles.
 /// </summary>
@@ -27,10 +27,14 @@ internal sealed unsafe class LitShader : IDisposable
         out float depth;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize(mat3(instanceTransform) * vertexNormal);
+            mat4 model = instanceTransform;
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize(mat3(model) * vertexNormal);
             vec3 light = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
-            shade = vec4(colDiffuse.rgb * mix(vec3(1.0), light, lit), colDiffuse.a);
+            vec4 base = colDiffuse * tint;
+            shade = vec4(base.rgb * mix(vec3(1.0), light, lit), base.a);
             depth = dot(world.xyz - cameraPosition, cameraForward);
             gl_Position = mvp * world;
         }
@@ -93,7 +97,8 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, fogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Draws <paramref name="count"/> copies of a mesh in one call, one world matrix (GL layout) each.</summary>
+    /// <summary>Draws <paramref name="count"/> copies of a mesh in one call, one matrix from
+    /// <see cref="GlSpace.Instance"/> each; the colour multiplies every instance's tint.</summary>
     public void Draw(Raylib_cs.Mesh mesh, Rgba color, bool isLit, Matrix4x4[] transforms, int count)
     {
         Raylib.SetShaderValue(material.Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);

@@ -6,7 +6,7 @@ namespace Headcount.Desktop.Rendering;
 /// <summary>
 /// Draws a scene through its main camera: the sky, then every opaque mesh batched by mesh and
 /// material into one instanced call per batch, then see-through meshes and world sprites farthest
-/// first, then world texts over them. Shapes the camera cannot see are skipped before batching.
+/// first, then particles, then world texts over them. Shapes the camera cannot see are skipped before batching.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<TransparentDraw> transparent = new();
     private readonly Matrix4x4[] single = new Matrix4x4[1];
     private readonly WorldTextPainter texts;
+    private readonly ParticlePainter particles = new();
     private Scene? drawnScene;
     private int drawnLoad;
 
@@ -29,8 +30,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         var list = scene.GetSystem<RenderList>();
         var settings = scene.GetSystem<RenderSettings>();
-        DrawSky(settings.Skybox ?? RenderSettings.DefaultSky);
         var camera = list.MainCamera;
+        DrawSky(settings.Skybox ?? RenderSettings.DefaultSky, camera);
         if (camera == null) return;
 
         var volume = camera.ViewVolume;
@@ -62,6 +63,9 @@ internal sealed class SceneRenderer : IDisposable
             calls++;
             instances++;
         }
+        var (particleCalls, flakes) = particles.Draw(scene, camera, volume, shader, meshes);
+        calls += particleCalls;
+        instances += flakes;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -87,10 +91,10 @@ internal sealed class SceneRenderer : IDisposable
             if (!volume.CanSee(center, mesh.BoundsRadius * LargestScale(world))) { culled++; continue; }
             if (material.Transparent)
             {
-                transparent.Add(new TransparentDraw(Vector3.Dot(center - eye, forward), mesh, material.Color, material.Lit, GlSpace.ToGl(world)));
+                transparent.Add(new TransparentDraw(Vector3.Dot(center - eye, forward), mesh, material.Color, material.Lit, GlSpace.Instance(world, Rgba.White)));
                 continue;
             }
-            BatchFor(mesh, material).Add(GlSpace.ToGl(world));
+            BatchFor(mesh, material).Add(GlSpace.Instance(world, Rgba.White));
         }
 
         foreach (var sprite in list.WorldSprites)
@@ -99,7 +103,7 @@ internal sealed class SceneRenderer : IDisposable
             var world = Matrix4x4.CreateScale(sprite.Size) * sprite.Node.LocalToWorld;
             var center = world.Translation;
             if (!volume.CanSee(center, 0.5f * LargestScale(world))) { culled++; continue; }
-            transparent.Add(new TransparentDraw(Vector3.Dot(center - eye, forward), mesh, sprite.Color, false, GlSpace.ToGl(world)));
+            transparent.Add(new TransparentDraw(Vector3.Dot(center - eye, forward), mesh, sprite.Color, false, GlSpace.Instance(world, Rgba.White)));
         }
         return culled;
     }
@@ -131,11 +135,25 @@ internal sealed class SceneRenderer : IDisposable
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private static void DrawSky(Engine.Material sky)
+    /// <summary>Paints the sky from its top colour at the top of the window down to its horizon colour
+    /// at the horizon, and the horizon colour below it, so the gradient stays put as the view tilts.</summary>
+    private static void DrawSky(Engine.Material sky, Engine.Camera? camera)
     {
         var top = LitShader.ToColor(sky.Color with { A = 1f });
         var horizon = LitShader.ToColor((sky.HorizonColor ?? sky.Color) with { A = 1f });
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), top, horizon);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var horizonY = height;
+        if (camera != null)
+        {
+            var ahead = camera.Node.Forward with { Y = 0f };
+            if (ahead.LengthSquared() > 1e-6f)
+            {
+                var far = camera.WorldToScreen(camera.Node.Position + Vector3.Normalize(ahead) * camera.FarClip);
+                horizonY = Math.Clamp((int)MathF.Round((1f - far.Y / camera.ScreenHeight) * height), 0, height);
+            }
+        }
+        if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+        if (horizonY < height) Raylib.DrawRectangle(0, horizonY, width, height - horizonY, horizon);
     }
 
     public void Dispose()

@@ -4,8 +4,8 @@ namespace Headcount.Desktop.Rendering;
 
 /// <summary>
 /// The heaviest view the game draws, for the frame-time probe: 600 small characters (body, head, four
-/// limbs, 128 triangles each) running in formation on a fogged road with gates, rings, counters and a
-/// full play screen of UI, seen from behind and above as in play.
+/// limbs, 124 triangles each) running in formation on a fogged road with gates, a ring, counters,
+/// a fountain of confetti and a full play screen of UI, seen from behind and above as in play.
 /// </summary>
 internal static class CrowdScene
 {
@@ -27,8 +27,10 @@ internal static class CrowdScene
         crowd.Position = new Vector3(0f, 0f, 5f);
         var view = scene.CreateNode("Play view").AddComponent<VirtualCamera>();
         view.Follow = crowd;
-        view.FollowOffset = new Vector3(0f, 11f, -13f);
-        view.LookAt = crowd;
+        view.FollowOffset = new Vector3(0f, 10f, -14f);
+        var aim = scene.CreateNode("Aim", crowd);
+        aim.LocalPosition = new Vector3(0f, 0f, 9f);
+        view.LookAt = aim;
 
         var sun = scene.CreateNode("Sun");
         sun.Forward = new Vector3(0.4f, -0.8f, 0.5f);
@@ -78,6 +80,19 @@ internal static class CrowdScene
         var count = counter.AddComponent<WorldText>();
         count.Text = Characters.ToString();
         count.Size = 1.4f;
+
+        var confetti = scene.CreateNode("Confetti", crowd);
+        confetti.LocalPosition = new Vector3(0, 4f, 4f);
+        var effect = confetti.AddComponent<ParticleEffect>();
+        effect.Looping = true;
+        effect.RatePerSecond = 150f;
+        effect.Lifetime = 1.2f;
+        effect.Speed = 6f;
+        effect.Spread = 60f;
+        effect.Gravity = new Vector3(0, -9.81f, 0);
+        effect.StartColor = Rgba.FromBytes(255, 220, 40);
+        effect.EndColor = Rgba.FromBytes(255, 60, 120, 0);
+        confetti.AddComponent<PlayOnStart>();
 
         PlayScreen(scene);
     }

@@ -5,7 +5,7 @@ namespace Headcount.Desktop.Rendering;
 /// <summary>
 /// A fixed view for the window tests: a red box right of centre (world +x), a blue sphere left of it,
 /// the gate signs as world text under them and as UI text at the top, and a see-through green panel
-/// half over a white box at the bottom. The camera looks down +z from z = −10, so the places on
+/// half over a white box at the bottom, and a cloud of still magenta particles under the sphere. The camera looks down +z from z = −10, so the places on
 /// screen follow from <see cref="Camera.WorldToScreen"/>.
 /// </summary>
 internal static class ShapesScene
@@ -16,6 +16,7 @@ internal static class ShapesScene
     public static readonly Vector3 TextAt = new(0f, -0.5f, 0f);
     public static readonly Vector3 PanelAt = new(-0.6f, -3.5f, -1f);
     public static readonly Vector3 WhiteBoxAt = new(0.6f, -3.5f, 0f);
+    public static readonly Vector3 SparksAt = new(-2.5f, -1.9f, 0f);
     public static readonly Vector3 CameraAt = new(0f, 0f, -10f);
     public static readonly Rgba SkyTop = Rgba.FromBytes(40, 60, 160);
     public static readonly Rgba SkyHorizon = Rgba.FromBytes(150, 200, 255);
@@ -38,6 +39,17 @@ internal static class ShapesScene
         Shape(scene, "Sphere", Mesh.Sphere(16, 12), new Material("Blue", new Rgba(0.1f, 0.2f, 1f)), SphereAt, 1.8f);
         Shape(scene, "White box", Mesh.Box(), new Material("White", Rgba.White, lit: false), WhiteBoxAt, 1.6f);
         Shape(scene, "Panel", Mesh.Box(), new Material("Glass", new Rgba(0.1f, 0.9f, 0.2f, 0.5f), lit: false), PanelAt, 1.6f);
+
+        var sparks = scene.CreateNode("Sparks");
+        sparks.Position = SparksAt;
+        var effect = sparks.AddComponent<ParticleEffect>();
+        effect.Looping = true;
+        effect.RatePerSecond = 20f;
+        effect.Speed = 0f;
+        effect.SpeedVariation = 0f;
+        effect.StartSize = effect.EndSize = 0.9f;
+        effect.StartColor = effect.EndColor = new Rgba(1f, 0f, 1f);
+        sparks.AddComponent<PlayOnStart>();
 
         var label = scene.CreateNode("Signs");
         label.Position = TextAt;

@@ -1,0 +1,44 @@
+using Headcount.Engine;
+
+namespace Headcount.Desktop.Rendering;
+
+/// <summary>Draws the live particles of every playing effect as small round flakes turned to the
+/// camera, each in its own colour, all of one effect in one instanced call.</summary>
+internal sealed class ParticlePainter
+{
+    private readonly InstanceBatch flakes = new(Engine.Mesh.Disc(8), new Engine.Material("Particle", Rgba.White, lit: false));
+
+    /// <summary>Draws them; returns the draw calls and particles drawn.</summary>
+    public (int Calls, int Particles) Draw(Scene scene, Engine.Camera camera, in ViewVolume volume, LitShader shader, GpuMeshes meshes)
+    {
+        var simulation = scene.FindSystem<ParticleSimulation>();
+        if (simulation == null) return (0, 0);
+        var rotation = camera.Node.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var towardCamera = -Vector3.Transform(Vector3.UnitZ, rotation);
+        var calls = 0;
+        var drawn = 0;
+        foreach (var effect in simulation.Effects)
+        {
+            flakes.Clear();
+            foreach (ref readonly var particle in effect.Particles)
+            {
+                var size = particle.Size;
+                if (size <= 0f || particle.Color.A <= 0f || !volume.CanSee(particle.Position, size)) continue;
+                // The disc faces local +y: that axis points at the camera, local x and z lie along the screen.
+                var world = new Matrix4x4(
+                    right.X * size, right.Y * size, right.Z * size, 0,
+                    towardCamera.X * size, towardCamera.Y * size, towardCamera.Z * size, 0,
+                    up.X * size, up.Y * size, up.Z * size, 0,
+                    particle.Position.X, particle.Position.Y, particle.Position.Z, 1);
+                flakes.Add(GlSpace.Instance(world, particle.Color));
+            }
+            if (flakes.Count == 0) continue;
+            shader.Draw(meshes.Get(flakes.Mesh), Rgba.White, false, flakes.Transforms, flakes.Count);
+            calls++;
+            drawn += flakes.Count;
+        }
+        return (calls, drawn);
+    }
+}
