@@ -1,0 +1,51 @@
+using System.Numerics;
+using Headcount.Engine;
+
+namespace Headcount.Game.Content;
+
+/// <summary>The few shapes the characters need that the engine's built-in shapes lack.</summary>
+internal static class LowPolyShapes
+{
+    /// <summary>An upright cone of base diameter 1 and height 1 centred on the origin, apex up, with
+    /// <c>2 × sides</c> triangles.</summary>
+    public static Mesh Cone(int sides) => Cones[sides - 3] ??= BuildCone(sides);
+
+    private static readonly Mesh?[] Cones = new Mesh?[6];
+
+    private static Mesh BuildCone(int sides)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        var apex = new Vector3(0f, 0.5f, 0f);
+        for (var i = 0; i < sides; i++)
+        {
+            var a = Rim(i, sides);
+            var b = Rim(i + 1, sides);
+            var middle = (a + b) * 0.5f;
+            var outward = Vector3.Normalize(new Vector3(middle.X, 0.5f, middle.Z));
+            Face(vertices, normals, indices, apex, a, b, outward);
+            Face(vertices, normals, indices, new Vector3(0f, -0.5f, 0f), a, b, -Vector3.UnitY);
+        }
+        return new Mesh($"Cone {sides}", vertices.ToArray(), normals.ToArray(), indices.ToArray());
+    }
+
+    private static Vector3 Rim(int i, int sides)
+    {
+        var angle = MathF.Tau * i / sides;
+        return new Vector3(0.5f * MathF.Cos(angle), -0.5f, 0.5f * MathF.Sin(angle));
+    }
+
+    /// <summary>Adds a flat-shaded triangle turned to face <paramref name="outward"/>: a triangle
+    /// a, b, c shows the side Cross(c − a, b − a) points to.</summary>
+    private static void Face(List<Vector3> vertices, List<Vector3> normals, List<int> indices, Vector3 a, Vector3 b, Vector3 c, Vector3 outward)
+    {
+        if (Vector3.Dot(Vector3.Cross(c - a, b - a), outward) < 0f) (b, c) = (c, b);
+        foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c])
+        {
+            indices.Add(vertices.Count);
+            vertices.Add(p);
+            normals.Add(outward);
+        }
+    }
+}
