@@ -55,7 +55,7 @@ public static class FeedbackContent
         // the pointer, so the road below stays playable while the device is offline.
         var dialog = scene.CreateNode("NoInternetDialog");
         dialog.AddComponent<Canvas>().SortOrder = 100;
-        var card = Element(scene, "Card", dialog, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(940f, 420f));
+        var card = Element(scene, "Card", dialog, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(940f, 420f));
         var background = card.AddComponent<UiImage>();
         background.Color = CardColor;
         background.RaycastTarget = false;

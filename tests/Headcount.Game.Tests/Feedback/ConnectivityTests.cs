@@ -140,6 +140,21 @@ public sealed class ConnectivityTests : IDisposable
     }
 
     [Fact]
+    public void The_dialog_lets_the_pointer_through_to_the_game_except_on_its_button()
+    {
+        server.Status = 503;
+        var game = new Game(server.Address);
+        game.Step(Frame * 2);
+        Assert.True(game.DialogShown);
+        var ui = game.Scene.GetSystem<UiSystem>();
+
+        // The default screen is the canvas's 1080 x 1920 reference; the card hangs 300 units below the top.
+        Assert.Null(ui.HitTest(new System.Numerics.Vector2(540f, 1500f)));
+        Assert.Null(ui.HitTest(new System.Numerics.Vector2(540f, 600f)));
+        Assert.Equal("TryAgain", ui.HitTest(new System.Numerics.Vector2(540f, 1300f))?.Name);
+    }
+
+    [Fact]
     public void The_reachability_logger_shows_the_text_of_its_previous_call()
     {
         var game = new Game("");
