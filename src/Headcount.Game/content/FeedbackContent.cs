@@ -14,17 +14,18 @@ public static class FeedbackContent
     private static readonly Rgba ButtonColor = Rgba.FromBytes(255, 196, 38);
     private static readonly Rgba SubtleText = new(0.85f, 0.85f, 0.95f);
 
-    /// <summary>Adds the feedback managers and the dialog to <paramref name="scene"/>.</summary>
+    /// <summary>Adds the feedback managers and the dialog to <paramref name="scene"/>. It runs after the
+    /// rest of the scene is built, so the sounds can be bound to the screens' buttons and the results.</summary>
     public static void Build(Scene scene)
     {
         scene.GetSystem<CameraShake>();
-        BuildAudio(scene);
+        BindSounds(scene, BuildAudio(scene));
         scene.CreateNode("Vibration").AddComponent<VibrationController>();
         BuildConnectionCheck(scene);
         scene.CreateNode("Analytics").AddComponent<GameAnalyticsManager>();
     }
 
-    private static void BuildAudio(Scene scene)
+    private static AudioManager BuildAudio(Scene scene)
     {
         var root = scene.CreateNode("Audio");
         AudioSource Source(string name, string clip, float seconds)
@@ -45,6 +46,18 @@ public static class FeedbackContent
         audio.lvlFail = Source("LevelFail", "fail", 1f);
         audio.lvlComplete = Source("LevelComplete", "win", 1.2f);
         audio.coinSource = [Source("Coin1", "coin", 0.25f), Source("Coin2", "coin", 0.25f), Source("Coin3", "coin", 0.25f)];
+        return audio;
+    }
+
+    // Every button already in the scene clicks, and the two result sequences end on their jingles.
+    private static void BindSounds(Scene scene, AudioManager audio)
+    {
+        foreach (var root in scene.Roots)
+            foreach (var button in root.GetComponentsInChildren<UiButton>(includeInactive: true))
+                button.OnClick.AddListener(audio.OnButtonClick);
+        if (scene.FindComponent<UiManager>() is not { } ui) return;
+        ui.win.AddListener(() => audio.PlayTrivialSounds(audio.lvlComplete));
+        ui.fail.AddListener(() => audio.PlayTrivialSounds(audio.lvlFail));
     }
 
     private static void BuildConnectionCheck(Scene scene)

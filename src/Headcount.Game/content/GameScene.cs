@@ -9,7 +9,7 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         scene.CreateNode("Game");
-        FeedbackContent.Build(scene);
         ShopContent.Build(scene);
+        FeedbackContent.Build(scene); // last: it binds its sounds to the buttons and results built before it
     }
 }

@@ -13,7 +13,7 @@ public sealed class GameAnalyticsManager : Component
 
     private IAnalyticsService Analytics => Scene.Platform.Analytics;
 
-    private int ActualLevelIndex => Scene.Store.GetInt("Level");
+    private static int ActualLevelIndex => LevelManager.LevelIndex;
 
     public void SendLevelStartEvent(int levelNo)
     {

@@ -1,19 +1,26 @@
 using Headcount.Engine;
 using Headcount.Game.Content;
 using Headcount.Game.Feedback;
+using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Feedback;
 
 /// <summary>A scene of the authored feedback content alone, with vibrations and plays written down.</summary>
 internal sealed class FeedbackScene
 {
-    public FeedbackScene(ProgressStore? store = null, Action<Platform>? configure = null)
+    /// <summary>Loads the feedback content after whatever <paramref name="build"/> adds first.</summary>
+    public FeedbackScene(Action<Platform>? configure = null, Action<Scene>? build = null)
     {
-        Platform = Platform.ForTests(store: store);
+        Platform = Platform.ForTests();
         Platform.Vibration = Vibration;
         Platform.Audio.Played += (source, _) => Played.Add(source.Node.Name);
         configure?.Invoke(Platform);
-        Scene = new Scene(FeedbackContent.Build, Platform);
+        Scene = new Scene(scene =>
+        {
+            LoadedScene.Use(scene);
+            build?.Invoke(scene);
+            FeedbackContent.Build(scene);
+        }, Platform);
         Scene.ComponentFailed += (_, error) => throw new InvalidOperationException("A component failed", error);
         Scene.Load();
     }

@@ -1,5 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Feedback;
+using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Feedback;
 
@@ -125,5 +126,27 @@ public class SoundTests
 
         Assert.Equal(vibrates ? ["peek"] : [], game.Vibration.Calls);
         Assert.Empty(game.Played);
+    }
+
+    [Fact]
+    public void Buttons_built_before_click_and_the_result_sequences_end_on_their_jingles()
+    {
+        UiManager ui = null!;
+        UiButton button = null!;
+        var game = new FeedbackScene(build: s =>
+        {
+            ui = s.CreateNode("Ui").AddComponent<UiManager>();
+            var hiddenScreen = s.CreateNode("Screen");
+            button = s.CreateNode("Start", hiddenScreen).AddComponent<UiButton>();
+            hiddenScreen.SetActive(false);
+        });
+
+        button.OnClick.Invoke();
+        ui.StateOfGame = GameState.Win;
+        game.Scene.Step(5);
+        ui.StateOfGame = GameState.Loss;
+        game.Scene.Step(5);
+
+        Assert.Equal(["ButtonClick", "LevelComplete", "LevelFail"], game.Played);
     }
 }
