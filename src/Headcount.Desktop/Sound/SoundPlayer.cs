@@ -15,6 +15,11 @@ internal sealed class SoundPlayer : IDisposable
 {
     private const int VoicesPerSound = 4;
 
+    // Effects that come in quick bursts get a slightly different pitch on each voice, so a row of
+    // pops or coins sounds lively instead of machine-gunned; tunes keep their key.
+    private static readonly float[] VoicePitches = [1f, 1.06f, 0.95f, 1.03f];
+    private static readonly HashSet<string> Varied = new(StringComparer.Ordinal) { "pop", "coin", "click", "gate" };
+
     private readonly Platform platform;
     private readonly Dictionary<string, Voices> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Raylib_cs.Sound> lastVoiceOf = new();
@@ -44,6 +49,8 @@ internal sealed class SoundPlayer : IDisposable
                 var voices = new Raylib_cs.Sound[VoicesPerSound];
                 voices[0] = main;
                 for (var v = 1; v < VoicesPerSound; v++) voices[v] = Raylib.LoadSoundAlias(main);
+                if (Varied.Contains(name))
+                    for (var v = 0; v < VoicesPerSound; v++) Raylib.SetSoundPitch(voices[v], VoicePitches[v]);
                 player.sounds[name] = new Voices(voices);
             }
         }
