@@ -59,6 +59,30 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Playing_and_winning_the_level_shown_as_3_reports_3_and_that_same_levels_list_index()
+    {
+        UiManager ui = null!;
+        var played = new FeedbackScene(
+            configure: platform =>
+            {
+                platform.Analytics = new LocalAnalytics(folder, platform.Log);
+                platform.Store.SetInt("Times", 1);
+                platform.Store.SetInt("LvlDisplay", 3);
+                platform.Store.SetInt("Level", 2);
+            },
+            build: s => ui = s.CreateNode("Ui").AddComponent<UiManager>());
+
+        ui.Play();
+        ui.StateOfGame = GameState.Win;
+        played.Scene.Step(5);
+
+        var events = Events().Where(e => e.GetProperty("event").GetString() != "setup").ToList();
+        Assert.Equal("3", events[0].GetProperty("id").GetString());
+        Assert.Equal([("", (object)""), ("Actual Level Index", 2)], Parameters(events[0]));
+        Assert.Equal([("Level Complete", (object)3), ("Actual Level Index", 2)], Parameters(events[1]));
+    }
+
+    [Fact]
     public void Every_load_sets_the_service_up_and_every_line_is_one_json_object()
     {
         GameAnalyticsManager.Instance!.SendLevelStartEvent(1);
