@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Headcount.Engine;
@@ -52,10 +53,11 @@ public sealed class LocalAnalytics : IAnalyticsService
     private static string Line(string kind, string? id, string? name, string? type, string? startedType, IReadOnlyList<AnalyticsParameter> parameters)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        // The file is read by people and tools, never embedded in a web page: keep "+" and accents as they are.
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
-            json.WriteString("time", DateTimeOffset.UtcNow.ToString("O"));
+            json.WriteString("time", DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
             json.WriteString("event", kind);
             json.WriteString("id", id);
             json.WriteString("name", name);
