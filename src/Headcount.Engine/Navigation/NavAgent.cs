@@ -75,6 +75,7 @@ public sealed class NavAgent : Component
     internal void Move(NavSurface? surface, float delta)
     {
         var position = Node.Position;
+        var rotation = Node.Rotation; // read while the transform is fresh, before the move dirties it
         if (HasPath && (!planned || surface != null && surface.Version != surfaceVersion)) Plan(surface, position);
         if (IsStopped)
         {
@@ -105,7 +106,7 @@ public sealed class NavAgent : Component
         var next = position + Velocity * delta;
         if (surface != null) next = StayOnSurface(surface.Grid, position, next);
         Node.Position = next;
-        if (UpdateRotation) TurnToward(Velocity, delta);
+        if (UpdateRotation) TurnToward(rotation, Velocity, delta);
         RemainingDistance = ArrivedOr(PathLength(next));
     }
 
@@ -168,12 +169,13 @@ public sealed class NavAgent : Component
         return start with { Y = grid.Height };
     }
 
-    private void TurnToward(Vector3 motion, float delta)
+    private void TurnToward(Quaternion current, Vector3 motion, float delta)
     {
         var heading = Flat(motion);
         if (heading == Vector3.Zero) return;
+        var forward = Vector3.Transform(Vector3.UnitZ, current);
+        if (Vector3.Dot(forward, heading) > 0.99999f) return; // already facing it
         var facing = GameMath.LookRotation(heading, Vector3.UnitY);
-        var current = Node.Rotation;
         var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(current, facing)), 0f, 1f)) * GameMath.Rad2Deg;
         var step = AngularSpeed * delta;
         Node.Rotation = angle <= step ? facing : GameMath.Slerp(current, facing, step / angle);

@@ -52,8 +52,8 @@ internal sealed class NavGrid
         cost = new float[count];
         cameFrom = new int[count];
         seen = new int[count];
-        heapCells = new int[count * 4];
-        heapScores = new float[count * 4];
+        heapCells = new int[count];
+        heapScores = new float[count];
         route = new int[count];
         searchStamp = 0;
 

@@ -51,6 +51,16 @@ internal readonly struct ColliderShape
     public ColliderShape Moved(Vector3 offset) =>
         offset == Vector3.Zero ? this : new(Kind, A + offset, B + offset, Radius, AxisX, AxisY, AxisZ, Half);
 
+    /// <summary>The same volume after its body turns by <paramref name="turn"/> about <paramref name="pivot"/>
+    /// and moves by <paramref name="move"/>.</summary>
+    public ColliderShape Posed(Vector3 pivot, Quaternion turn, Vector3 move)
+    {
+        if (turn == Quaternion.Identity) return Moved(move);
+        var a = pivot + move + Vector3.Transform(A - pivot, turn);
+        var b = pivot + move + Vector3.Transform(B - pivot, turn);
+        return new(Kind, a, b, Radius, Vector3.Transform(AxisX, turn), Vector3.Transform(AxisY, turn), Vector3.Transform(AxisZ, turn), Half);
+    }
+
     /// <summary>Half the box's reach along each world axis.</summary>
     private Vector3 BoxReach => Vector3.Abs(AxisX) * Half.X + Vector3.Abs(AxisY) * Half.Y + Vector3.Abs(AxisZ) * Half.Z;
 

@@ -7,8 +7,8 @@ namespace Headcount.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private Dictionary<long, Touching> previous = new();
-    private Dictionary<long, Touching> current = new();
+    private Dictionary<long, Touching> previous = new(PairKeys.Instance);
+    private Dictionary<long, Touching> current = new(PairKeys.Instance);
 
     public void BeginStep() => current.Clear();
 
@@ -73,6 +73,17 @@ internal sealed class ContactTracker
                 scene.Fail(component, error);
             }
         }
+    }
+
+    /// <summary>Spreads pair keys over the table: the default hash of two small ids packed in a long
+    /// is their exclusive or, which piles thousands of pairs onto a few hundred values.</summary>
+    private sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(long a, long b) => a == b;
+
+        public int GetHashCode(long key) => (int)((ulong)(key * -7046029254386353131L) >> 32);
     }
 
     private readonly record struct Touching(Collider A, Collider B, bool Trigger, Vector3 Point, Vector3 Normal);

@@ -1,11 +1,11 @@
 namespace Headcount.Engine;
 
 /// <summary>
-/// Finds the pairs of boxes that may touch with a uniform grid: every box is entered in the cells it
-/// covers, the entries are sorted by cell, and only boxes sharing a cell are compared. A pair sharing
-/// several cells is reported once, from the cell holding the low corner of their overlap. Boxes too big
-/// for the grid (long walls, wide floors) are compared with everything instead. Buffers are kept and
-/// only grow, so a steady scene allocates nothing.
+/// Finds the pairs of boxes that may touch with a uniform grid kept as a spatial hash: every box is
+/// entered in each cell it covers, entries of one hash bucket are chained, and only boxes sharing a
+/// cell are compared. A pair sharing several cells is reported once, from the cell holding the low
+/// corner of their overlap. Boxes too big for the grid (long walls, wide floors) are compared with
+/// everything instead. Buffers are kept and only grow, so a steady scene allocates nothing.
 /// </summary>
 internal sealed class GridBroadphase
 {
@@ -13,22 +13,40 @@ internal sealed class GridBroadphase
     private const int CoordinateBits = 21;
     private const int CoordinateOffset = 1 << (CoordinateBits - 1);
 
-    private long[] cellKeys = new long[256];
-    private int[] cellBoxes = new int[256];
+    private long[] entryCells = new long[256];
+    private int[] entryBoxes = new int[256];
+    private int[] entryNext = new int[256];
     private int entryCount;
+    private int[] bucketHeads = new int[512];
+    private int[] usedBuckets = new int[512];
+    private int usedCount;
     private int[] largeBoxes = new int[16];
     private bool[] isLarge = new bool[128];
     private int largeCount;
     private Vector3[] mins = new Vector3[128];
     private Vector3[] maxs = new Vector3[128];
     private int boxCount;
+    private float cellSize = 1f;
+    private float inverseCellSize = 1f;
+
+    public GridBroadphase() => Array.Fill(bucketHeads, -1);
 
     /// <summary>Edge length of one cell in world units.</summary>
-    public float CellSize { get; set; } = 2f;
+    public float CellSize
+    {
+        get => cellSize;
+        set
+        {
+            cellSize = value;
+            inverseCellSize = 1f / value;
+        }
+    }
 
     /// <summary>Starts a new step's set of boxes.</summary>
     public void Clear()
     {
+        for (var i = 0; i < usedCount; i++) bucketHeads[usedBuckets[i]] = -1;
+        usedCount = 0;
         entryCount = 0;
         largeCount = 0;
         boxCount = 0;
@@ -55,37 +73,28 @@ internal sealed class GridBroadphase
             isLarge[index] = true;
             return;
         }
-        Grow(ref cellKeys, entryCount + (int)cells);
-        Grow(ref cellBoxes, entryCount + (int)cells);
         for (var x = low.X; x <= high.X; x++)
             for (var y = low.Y; y <= high.Y; y++)
                 for (var z = low.Z; z <= high.Z; z++)
-                {
-                    cellKeys[entryCount] = Key(x, y, z);
-                    cellBoxes[entryCount++] = index;
-                }
+                    Enter(Key(x, y, z), index);
     }
 
     /// <summary>Fills <paramref name="pairs"/> with every pair of added boxes that overlap, each once.</summary>
     public void FindPairs(PairBuffer pairs)
     {
         pairs.Clear();
-        Array.Sort(cellKeys, cellBoxes, 0, entryCount);
-        var start = 0;
-        while (start < entryCount)
+        for (var u = 0; u < usedCount; u++)
         {
-            var key = cellKeys[start];
-            var end = start + 1;
-            while (end < entryCount && cellKeys[end] == key) end++;
-            for (var i = start; i < end; i++)
-                for (var j = i + 1; j < end; j++)
+            for (var i = bucketHeads[usedBuckets[u]]; i >= 0; i = entryNext[i])
+                for (var j = entryNext[i]; j >= 0; j = entryNext[j])
                 {
-                    int a = cellBoxes[i], b = cellBoxes[j];
+                    var cell = entryCells[i];
+                    if (entryCells[j] != cell) continue; // another cell in the same bucket
+                    int a = entryBoxes[i], b = entryBoxes[j];
                     if (!Overlap(a, b)) continue;
                     var corner = Cell(Vector3.Max(mins[a], mins[b]));
-                    if (Key(corner.X, corner.Y, corner.Z) == key) pairs.Add(a, b);
+                    if (Key(corner.X, corner.Y, corner.Z) == cell) pairs.Add(a, b);
                 }
-            start = end;
         }
 
         for (var i = 0; i < largeCount; i++)
@@ -101,6 +110,41 @@ internal sealed class GridBroadphase
         }
     }
 
+    private void Enter(long cell, int box)
+    {
+        if (entryCount == entryCells.Length)
+        {
+            Array.Resize(ref entryCells, entryCount * 2);
+            Array.Resize(ref entryBoxes, entryCount * 2);
+            Array.Resize(ref entryNext, entryCount * 2);
+        }
+        if (entryCount * 2 >= bucketHeads.Length) Rehash();
+        var bucket = Bucket(cell);
+        if (bucketHeads[bucket] < 0) usedBuckets[usedCount++] = bucket;
+        entryCells[entryCount] = cell;
+        entryBoxes[entryCount] = box;
+        entryNext[entryCount] = bucketHeads[bucket];
+        bucketHeads[bucket] = entryCount++;
+    }
+
+    /// <summary>Doubles the bucket table and chains the entries so far again.</summary>
+    private void Rehash()
+    {
+        bucketHeads = new int[bucketHeads.Length * 2];
+        usedBuckets = new int[bucketHeads.Length];
+        Array.Fill(bucketHeads, -1);
+        usedCount = 0;
+        for (var e = 0; e < entryCount; e++)
+        {
+            var bucket = Bucket(entryCells[e]);
+            if (bucketHeads[bucket] < 0) usedBuckets[usedCount++] = bucket;
+            entryNext[e] = bucketHeads[bucket];
+            bucketHeads[bucket] = e;
+        }
+    }
+
+    private int Bucket(long cell) => (int)((ulong)(cell * -7046029254386353131L) >> 40) & (bucketHeads.Length - 1);
+
     private bool Overlap(int a, int b) =>
         mins[a].X <= maxs[b].X && maxs[a].X >= mins[b].X &&
         mins[a].Y <= maxs[b].Y && maxs[a].Y >= mins[b].Y &&
@@ -108,11 +152,7 @@ internal sealed class GridBroadphase
 
     private (int X, int Y, int Z) Cell(Vector3 point) => (Coordinate(point.X), Coordinate(point.Y), Coordinate(point.Z));
 
-    private int Coordinate(float value)
-    {
-        var cell = MathF.Floor(value / CellSize);
-        return (int)Math.Clamp(cell, -CoordinateOffset + 1, CoordinateOffset - 1);
-    }
+    private int Coordinate(float value) => (int)Math.Clamp(MathF.Floor(value * inverseCellSize), -CoordinateOffset + 1, CoordinateOffset - 1);
 
     private static long Key(int x, int y, int z) =>
         ((long)(x + CoordinateOffset) << (2 * CoordinateBits)) | ((long)(y + CoordinateOffset) << CoordinateBits) | (long)(z + CoordinateOffset);

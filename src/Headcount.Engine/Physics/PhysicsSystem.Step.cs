@@ -8,6 +8,8 @@ public sealed partial class PhysicsSystem
     /// <summary>Share of the sliding velocity a contact takes away each step; makes piles settle.</summary>
     private const float ContactFriction = 0.2f;
     private const float GroundFriction = 0.15f;
+    /// <summary>Fastest a push out of an overlap may send a body off.</summary>
+    private const float MaxPushSpeed = 4f;
     /// <summary>A pressed body that would move less than this in a step stays put, so resting piles
     /// do not creep sideways under their own weight.</summary>
     private const float RestingMove = 0.0015f;
@@ -19,6 +21,7 @@ public sealed partial class PhysicsSystem
     private RigidBody?[] owners = new RigidBody?[128];
     private SolvedPair[] solved = new SolvedPair[256];
     private int solvedCount;
+    private int deepest;
 
     /// <inheritdoc/>
     protected internal override void PhysicsStep()
@@ -32,23 +35,32 @@ public sealed partial class PhysicsSystem
             SeparatePairs();
             HoldOnGround();
         }
-        SettleVelocities();
+        SettleVelocities(delta);
         MoveNodes();
         contacts.Dispatch(Scene);
     }
 
-    /// <summary>Gravity and velocity for every dynamic body; the move is kept as a correction and
-    /// written to the node once the contacts are solved.</summary>
+    /// <summary>Gravity and velocity for every dynamic body. Nothing is written to the nodes yet: the
+    /// move and turn are kept on the body, its colliders are measured where they will be, and the pose
+    /// is written once the contacts are solved.</summary>
     private void Integrate(float delta)
     {
+        deepest = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
             body.Move = Vector3.Zero;
             body.Push = Vector3.Zero;
+            body.Turn = Quaternion.Identity;
             body.TouchedGround = false;
             body.Pressed = false;
             if (!body.IsDynamic) continue;
+
+            var node = body.Node;
+            body.StartPosition = node.Position;
+            body.StartRotation = node.Rotation;
+            body.Depth = DepthBelowBody(node);
+            deepest = Math.Max(deepest, body.Depth);
 
             var velocity = body.Velocity;
             if (body.UseGravity) velocity += Gravity * delta;
@@ -60,12 +72,25 @@ public sealed partial class PhysicsSystem
             body.AngularVelocity = spin;
             if (spin != Vector3.Zero)
             {
-                var rotation = body.Node.Rotation;
-                var turn = new Quaternion(spin * (delta * 0.5f), 0f) * rotation;
-                body.Node.Rotation = Quaternion.Normalize(new Quaternion(
-                    rotation.X + turn.X, rotation.Y + turn.Y, rotation.Z + turn.Z, rotation.W + turn.W));
+                var rotation = body.StartRotation;
+                var change = new Quaternion(spin * (delta * 0.5f), 0f) * rotation;
+                var turned = Quaternion.Normalize(new Quaternion(
+                    rotation.X + change.X, rotation.Y + change.Y, rotation.Z + change.Z, rotation.W + change.W));
+                body.Turn = turned * Quaternion.Inverse(rotation);
             }
         }
+    }
+
+    /// <summary>0 for a body with no dynamic body above it; otherwise one more than the nearest one
+    /// above, so poses are written from the top down and a part hanging under another keeps its own place.</summary>
+    private static int DepthBelowBody(Node node)
+    {
+        for (var parent = node.Parent; parent != null; parent = parent.Parent)
+        {
+            var above = parent.GetComponent<RigidBody>();
+            if (above is { IsDynamic: true, SystemIndex: >= 0 }) return DepthBelowBody(parent) + 1;
+        }
+        return 0;
     }
 
     private void MeasureColliders()
@@ -83,7 +108,7 @@ public sealed partial class PhysicsSystem
             var owner = collider.AttachedBody;
             owners[i] = owner;
             var shape = collider.WorldShape();
-            if (owner != null) shape = shape.Moved(owner.Move);
+            if (owner is { IsDynamic: true }) shape = shape.Posed(owner.StartPosition, owner.Turn, owner.Move);
             shapes[i] = shape;
             broadphase.Add(shape.Min - margin, shape.Max + margin);
         }
@@ -155,10 +180,22 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    /// <summary>Takes away the velocity that drives pressed pairs into each other, and some of their
-    /// sliding, so stacks come to rest instead of jittering.</summary>
-    private void SettleVelocities()
+    /// <summary>Makes each dynamic body's velocity the move it really made this step (so a body held up
+    /// by a pile stops gathering speed from gravity), then takes some of the sliding out of pressed
+    /// pairs and ground contacts, so piles come to rest instead of flowing.</summary>
+    private void SettleVelocities(float delta)
     {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsDynamic || !body.Pressed) continue;
+            // Pushes out of deep overlaps move the body at once but do not launch it.
+            var push = body.Push / delta;
+            var pushSpeed = push.Length();
+            if (pushSpeed > MaxPushSpeed) push *= MaxPushSpeed / pushSpeed;
+            body.Velocity = (body.Move / delta + push) * body.FreeAxes;
+        }
+
         for (var p = 0; p < solvedCount; p++)
         {
             var pair = solved[p];
@@ -173,8 +210,7 @@ public sealed partial class PhysicsSystem
             var velocityB = ownerB?.Velocity ?? Vector3.Zero;
             var relative = velocityB - velocityA;
             var closing = Vector3.Dot(relative, pair.Normal);
-            var sliding = relative - pair.Normal * closing;
-            var impulse = (pair.Normal * MathF.Min(closing, 0f) + sliding * ContactFriction) / total;
+            var impulse = (relative - pair.Normal * closing) * (ContactFriction / total);
             if (inverseA > 0f) ownerA!.Velocity = (velocityA + impulse * inverseA) * ownerA.FreeAxes;
             if (inverseB > 0f) ownerB!.Velocity = (velocityB - impulse * inverseB) * ownerB.FreeAxes;
         }
@@ -188,23 +224,31 @@ public sealed partial class PhysicsSystem
             velocity.X *= 1f - GroundFriction;
             velocity.Z *= 1f - GroundFriction;
             body.Velocity = velocity;
-            body.AngularVelocity *= 1f - GroundFriction;
+            var spin = body.AngularVelocity * (1f - GroundFriction);
+            body.AngularVelocity = spin.LengthSquared() < 0.0025f ? Vector3.Zero : spin;
         }
     }
 
+    /// <summary>Writes every dynamic body's new pose, bodies above before the bodies hanging under them.</summary>
     private void MoveNodes()
     {
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            var moved = body.Move + body.Push;
-            if (body.Pressed && moved.LengthSquared() < RestingMove * RestingMove)
+        for (var depth = 0; depth <= deepest; depth++)
+            for (var i = 0; i < bodies.Count; i++)
             {
-                body.Velocity = Vector3.Zero;
-                continue;
+                var body = bodies[i];
+                if (!body.IsDynamic || body.Depth != depth) continue;
+                var moved = body.Move + body.Push;
+                var turned = body.Turn != Quaternion.Identity;
+                if (body.Pressed && !turned && moved.LengthSquared() < RestingMove * RestingMove)
+                {
+                    body.Velocity = Vector3.Zero;
+                    moved = Vector3.Zero;
+                }
+                if (moved == Vector3.Zero && !turned && depth == 0) continue;
+                var node = body.Node;
+                if (turned || depth > 0) node.Rotation = body.Turn * body.StartRotation;
+                node.Position = body.StartPosition + moved;
             }
-            if (moved != Vector3.Zero) body.Node.Position += moved;
-        }
     }
 
     /// <summary>How far the contacts have pushed a collider since it was measured.</summary>

@@ -55,6 +55,16 @@ public sealed class RigidBody : Component
         (Freeze & BodyFreeze.RotationY) == 0 ? 1f : 0f,
         (Freeze & BodyFreeze.RotationZ) == 0 ? 1f : 0f);
 
+    internal Vector3 StartPosition { get; set; }
+
+    internal Quaternion StartRotation { get; set; }
+
+    /// <summary>This step's turn by angular velocity, in world space.</summary>
+    internal Quaternion Turn { get; set; } = Quaternion.Identity;
+
+    /// <summary>How many dynamic bodies hang above this one.</summary>
+    internal int Depth { get; set; }
+
     /// <summary>This step's move by velocity, before contacts.</summary>
     internal Vector3 Move { get; set; }
 

@@ -80,6 +80,25 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_hanging_under_another_falls_with_it_not_twice_as_fast()
+    {
+        RigidBody parent = null!, child = null!;
+        var scene = TestScene.Load(s =>
+        {
+            parent = Ball(s, "Parent", new Vector3(0f, 10f, 0f));
+            child = Ball(s, "Child", Vector3.Zero);
+            child.Node.SetParent(parent.Node, keepWorld: false);
+            child.Node.LocalPosition = new Vector3(2f, 0f, 0f);
+        });
+
+        scene.StepSeconds(0.5f, 0.02f);
+
+        Assert.True(parent.Node.Position.Y < 9f);
+        Assert.Equal(parent.Node.Position.Y, child.Node.Position.Y, 3);
+        Assert.Equal(2f, child.Node.Position.X, 3);
+    }
+
+    [Fact]
     public void Two_hundred_spheres_dropped_in_a_pile_come_to_rest_on_the_ground()
     {
         var random = new Random(7);
