@@ -5,13 +5,13 @@ namespace Headcount.Desktop.Ui;
 
 /// <summary>
 /// The UI font, rasterised at the pixel sizes the screen asks for so text stays crisp at every size:
-/// a requested size is rounded up to a nearby step, loaded once, and drawn a little smaller with a
-/// bilinear filter. Needs the window to be open. Without a TrueType font on the system the built-in
+/// a requested size is rounded up to the next size of a fixed ladder, loaded once, and drawn a little
+/// smaller with a bilinear filter. Needs the window to be open. Without a TrueType font on the system the built-in
 /// font is used (it lacks "÷"), after one log line.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private const int LargestRasterSize = 256;
+    private static readonly int[] RasterLadder = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256];
     private static readonly int[] Codepoints = MakeCodepoints();
 
     private readonly string? path;
@@ -41,13 +41,14 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
-    /// <summary>The raster size used for a wanted pixel size: fine steps for small text, where a
-    /// pixel shows, coarser ones for large text.</summary>
+    /// <summary>The raster size used for a wanted pixel size: the smallest of a short ladder of sizes
+    /// that is at least as large, so text is only ever drawn a little smaller than it was rasterised
+    /// (crisp), and a text whose size animates loads a handful of rasters, not one per frame.</summary>
     public static int RasterSize(float pixelSize)
     {
-        var wanted = Math.Clamp((int)MathF.Ceiling(pixelSize), 8, LargestRasterSize);
-        var step = wanted <= 32 ? 2 : wanted <= 96 ? 4 : 8;
-        return Math.Min(LargestRasterSize, (wanted + step - 1) / step * step);
+        foreach (var size in RasterLadder)
+            if (size >= pixelSize) return size;
+        return RasterLadder[^1];
     }
 
     public void Dispose()
@@ -57,13 +58,13 @@ internal sealed class FontCache : IDisposable
         fonts.Clear();
     }
 
-    // Printable ASCII and Latin-1 (which holds "÷" and "×"), plus the typographic marks a text may use.
+    // Printable ASCII, the arithmetic signs of the gates ("÷", "×", "−", "±") and the few typographic
+    // marks a text may use. Every extra glyph grows each size's atlas, so this stays short.
     private static int[] MakeCodepoints()
     {
         var points = new List<int>();
         for (var c = 32; c <= 126; c++) points.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) points.Add(c);
-        points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2212]);
+        points.AddRange([0xA0, 0xB0, 0xB1, 0xB7, 0xD7, 0xF7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2212]);
         return points.ToArray();
     }
 }

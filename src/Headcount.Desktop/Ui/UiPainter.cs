@@ -6,8 +6,9 @@ namespace Headcount.Desktop.Ui;
 /// <summary>
 /// Draws every enabled canvas of the scene over the 3D view, bottom canvas first. Inside a canvas a
 /// node draws its image, then its text, then its children in order, so later siblings lie on top,
-/// the same order the engine's hit test searches backwards. Controls show their look: hovered a
-/// little brighter, pressed darker and pushed down onto their lip, disabled greyed.
+/// the same order the engine's hit test searches backwards. Buttons show their look: hovered a
+/// little brighter, pressed darker and pushed down onto their lip, disabled greyed. Drag surfaces and
+/// other controls keep their colours: they are areas, not buttons.
 /// </summary>
 internal sealed class UiPainter(FontCache fonts)
 {
@@ -26,11 +27,12 @@ internal sealed class UiPainter(FontCache fonts)
     // push: how far a pressed button above has sunk, in window pixels; its whole subtree sinks with it.
     private void DrawNode(Node node, UiPlacement placement, float alpha, float push)
     {
-        var look = node.GetComponent<UiControl>() is { Enabled: true } control ? control.Look : ControlLook.Normal;
+        var button = node.GetComponent<UiButton>();
+        var isButton = button is { Enabled: true };
+        var look = isButton ? button!.Look : ControlLook.Normal;
         if (look == ControlLook.Disabled) alpha *= DisabledAlpha;
         var area = ScreenSpace.ToWindow(placement.Rect, screenHeight);
         area.Y += push;
-        var isButton = node.GetComponent<UiButton>() != null;
         if (node.GetComponent<UiImage>() is { Enabled: true } image) DrawImage(image, area, placement.Scale.Y, look, isButton, alpha);
         if (isButton && look == ControlLook.Pressed)
         {

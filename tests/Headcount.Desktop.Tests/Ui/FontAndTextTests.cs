@@ -21,12 +21,12 @@ public class FontAndTextTests
     }
 
     [Theory]
-    [InlineData(10f, 10)]
-    [InlineData(31f, 32)]
-    [InlineData(33f, 36)]
-    [InlineData(97f, 104)]
+    [InlineData(10f, 12)]
+    [InlineData(32f, 32)]
+    [InlineData(33f, 40)]
+    [InlineData(97f, 112)]
     [InlineData(900f, 256)]
-    public void Fonts_are_rasterised_at_a_nearby_step_at_or_above_the_wanted_size(float wanted, int raster)
+    public void Fonts_are_rasterised_at_the_next_size_of_a_short_ladder(float wanted, int raster)
     {
         Assert.Equal(raster, FontCache.RasterSize(wanted));
     }
