@@ -1,15 +1,109 @@
+using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Skins;
+using Headcount.Game.Upgrades;
 
 namespace Headcount.Game.Content;
 
-/// <summary>The authored part of what coins and wins buy: the skin catalogue with its enemy pool.</summary>
+/// <summary>
+/// The authored part of what coins and wins buy: the skin catalogue with its enemy pool, and the two
+/// upgrades with their buttons. Each upgrade is a group ("ArrowUpgrade", "IncomeUpgrade") holding its
+/// coin-bought button and, in the same place and hidden at first, its advert button; the home screen
+/// shows or hides the groups as a whole.
+/// </summary>
 public static class ShopContent
 {
-    /// <summary>Adds the skin catalogue to <paramref name="scene"/>.</summary>
+    private static readonly UiSprite Affordable = new("Affordable", UiShape.RoundedRectangle, Rgba.FromBytes(76, 205, 96));
+    private static readonly UiSprite NotAffordable = new("NotAffordable", UiShape.RoundedRectangle, Rgba.FromBytes(132, 136, 150));
+    private static readonly Rgba AdvertColor = Rgba.FromBytes(255, 150, 38);
+    private static readonly Vector2 ButtonSize = new(420f, 300f);
+
+    /// <summary>Adds the skin catalogue and the upgrades to <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
         var skins = scene.CreateNode("Skins").AddComponent<SkinManager>();
         SkinCatalogue.Shipped.Fill(skins);
+        BuildUpgrades(scene);
+    }
+
+    private static void BuildUpgrades(Scene scene)
+    {
+        var root = scene.CreateNode("Upgrades");
+        root.AddComponent<Canvas>().SortOrder = 5;
+        var upgrades = root.AddComponent<UpgradeManager>();
+        upgrades.myUpgradeParameter = UpgradeTable.Shipped;
+
+        var arrow = Group(scene, root, "ArrowUpgrade", -240f);
+        upgrades.simpleArrowBtn = CoinButton(scene, arrow, "CROWD", upgrades.OnClickArrowUpgrade);
+        upgrades.adsArrowBtn = AdvertButton(scene, arrow, "CROWD", upgrades, UpgradeType.ArrowUpgrade);
+
+        var income = Group(scene, root, "IncomeUpgrade", 240f);
+        upgrades.simpleCoinBtn = CoinButton(scene, income, "INCOME", upgrades.OnClickIncomeUpgrade);
+        upgrades.adsCoinBtn = AdvertButton(scene, income, "INCOME", upgrades, UpgradeType.CoinUpgrade);
+    }
+
+    // The advert button's authored binding: name the kind, pass the request hook, then ask the
+    // platform for the advert, whose reward grants the named kind.
+    private static void RequestAdvert(UpgradeManager upgrades, UpgradeType kind)
+    {
+        upgrades.SetUpgradeParameterType((int)kind);
+        upgrades.AdsPlay((int)kind);
+        upgrades.Scene.Platform.Adverts.ShowRewarded(upgrades.Scene, upgrades.RewardGive);
+    }
+
+    private static Node Group(Scene scene, Node root, string name, float x) =>
+        Element(scene, root, name, new Vector2(0.5f, 0f), new Vector2(x, 380f), ButtonSize).Node;
+
+    private static UpgradeBtnProperties CoinButton(Scene scene, Node group, string title, Action buy)
+    {
+        var button = Button(scene, group, "Buy", title, Affordable.Color);
+        button.stateSprites = [Affordable, NotAffordable];
+        button.btn.OnClick.AddListener(buy);
+        var coin = Element(scene, button.Node, "Coin", new Vector2(0.5f), new Vector2(-80f, -92f), new Vector2(64f, 64f)).Node.AddComponent<UiImage>();
+        coin.Shape = UiShape.Coin;
+        coin.RaycastTarget = false;
+        button.coinTxt = Text(scene, button.Node, "Price", "", 56f, new Vector2(30f, -92f), 200f);
+        return button;
+    }
+
+    private static UpgradeBtnProperties AdvertButton(Scene scene, Node group, string title, UpgradeManager upgrades, UpgradeType kind)
+    {
+        var button = Button(scene, group, "Advert", title, AdvertColor);
+        button.btn.OnClick.AddListener(() => RequestAdvert(upgrades, kind));
+        var icon = Element(scene, button.Node, "AdvertIcon", new Vector2(0.5f), new Vector2(-90f, -92f), new Vector2(56f, 56f)).Node.AddComponent<UiImage>();
+        icon.Shape = UiShape.PlayArrow;
+        icon.RaycastTarget = false;
+        Text(scene, button.Node, "Free", "FREE", 56f, new Vector2(30f, -92f), 220f);
+        button.Node.SetActive(false);
+        return button;
+    }
+
+    private static UpgradeBtnProperties Button(Scene scene, Node group, string name, string title, Rgba color)
+    {
+        var node = Element(scene, group, name, new Vector2(0.5f), Vector2.Zero, ButtonSize).Node;
+        node.AddComponent<UiImage>().Color = color;
+        var button = node.AddComponent<UpgradeBtnProperties>();
+        button.btn = node.AddComponent<UiButton>();
+        Text(scene, node, "Title", title, 50f, new Vector2(0f, 100f), 400f);
+        button.levelTxt = Text(scene, node, "Level", "", 40f, new Vector2(0f, 12f), 400f);
+        return button;
+    }
+
+    private static UiText Text(Scene scene, Node parent, string name, string text, float size, Vector2 position, float width)
+    {
+        var label = Element(scene, parent, name, new Vector2(0.5f), position, new Vector2(width, size * 2.4f)).Node.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        return label;
+    }
+
+    private static RectTransform Element(Scene scene, Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = scene.CreateNode(name, parent).AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f, anchor.Y);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
     }
 }
