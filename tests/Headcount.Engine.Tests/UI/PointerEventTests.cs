@@ -25,6 +25,30 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_mouse_with_its_simulated_touch_clicks_once()
+    {
+        var journal = new List<string>();
+        var ui = Buttons(journal, out _);
+
+        MouseWithTouch(ui, held: true, TouchPhase.Began);
+        MouseWithTouch(ui, held: true, TouchPhase.Stationary);
+        MouseWithTouch(ui, held: false, TouchPhase.Ended);
+        ui.Mouse(OnButton, held: false);
+
+        Assert.Equal(["down", "up", "click"], journal);
+    }
+
+    private static void MouseWithTouch(UiFixture ui, bool held, TouchPhase phase)
+    {
+        var input = ui.Scene.Input;
+        input.BeginFrame();
+        input.MousePosition = OnButton;
+        input.SetMouseButton(0, held);
+        input.AddTouch(new Touch(0, OnButton, OnButton, Vector2.Zero, 1f / 60f, 1, phase, TouchType.Indirect));
+        ui.Scene.Frame(1f / 60f);
+    }
+
+    [Fact]
     public void The_last_pressed_control_is_selected_before_its_listeners_run()
     {
         string? selectedInListener = null;
