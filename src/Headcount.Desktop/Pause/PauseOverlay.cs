@@ -1,5 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
+using Headcount.Game.Feedback;
 
 namespace Headcount.Desktop.Pause;
 
@@ -7,8 +8,9 @@ namespace Headcount.Desktop.Pause;
 /// The pause overlay Esc brings up over the game: resume, the sound and vibration switches, and quit.
 /// While it is up the game's time stands still (time scale 0); closing it gives back the time scale
 /// the game had. It is a canvas of the engine's UI on top of every other one, so it draws and takes
-/// clicks like the game's screens and blocks the pointer from reaching them. A scene reload while it
-/// is up builds it again in the new scene.
+/// clicks like the game's screens and blocks the pointer from reaching them. The switches go through
+/// the game's audio front when the scene has one. A scene reload while it is up builds it again in
+/// the new scene.
 /// </summary>
 internal sealed class PauseOverlay(Scene scene)
 {
@@ -59,11 +61,23 @@ internal sealed class PauseOverlay(Scene scene)
         scene.Time.TimeScale = resumeTimeScale;
     }
 
-    private void Toggle(string key)
+    // The game's audio front owns the switches while it is in the scene (it also mutes its sources);
+    // without one, the stored switch is flipped directly.
+    private void ToggleSound()
     {
-        PlayerSwitches.Toggle(scene.Store, key);
+        if (GameAudio() is { } audio) audio.SetMusicOnOff();
+        else PlayerSwitches.Toggle(scene.Store, PlayerSwitches.SoundKey);
         ShowSwitches();
     }
+
+    private void ToggleVibration()
+    {
+        if (GameAudio() is { } audio) audio.SetVibrateOnOff();
+        else PlayerSwitches.Toggle(scene.Store, PlayerSwitches.VibrationKey);
+        ShowSwitches();
+    }
+
+    private AudioManager? GameAudio() => AudioManager.instance is { IsDestroyed: false } audio && audio.Scene == scene ? audio : null;
 
     private void ShowSwitches()
     {
@@ -94,12 +108,12 @@ internal sealed class PauseOverlay(Scene scene)
             Image(Element(resume, "Icon", new Vector2(-210, 0), new Vector2(110, 110)), UiShape.PlayArrow, Rgba.White);
             Label(Element(resume, "Text", new Vector2(50, 0), new Vector2(420, 150)), "RESUME", 76f);
 
-            var sound = Button(panel, "Sound", new Vector2(-150, -110), new Vector2(230, 230), SwitchOn, () => Toggle(PlayerSwitches.SoundKey));
+            var sound = Button(panel, "Sound", new Vector2(-150, -110), new Vector2(230, 230), SwitchOn, ToggleSound);
             soundButton = sound.GetComponent<UiImage>();
             soundIcon = Image(Element(sound, "Icon", Vector2.Zero, new Vector2(170, 170)), UiShape.Sound, Rgba.White);
             Label(Element(panel, "Sound Caption", new Vector2(-150, -265), new Vector2(300, 60)), "SOUND", 44f);
 
-            var vibration = Button(panel, "Vibration", new Vector2(150, -110), new Vector2(230, 230), SwitchOn, () => Toggle(PlayerSwitches.VibrationKey));
+            var vibration = Button(panel, "Vibration", new Vector2(150, -110), new Vector2(230, 230), SwitchOn, ToggleVibration);
             vibrationButton = vibration.GetComponent<UiImage>();
             vibrationIcon = Image(Element(vibration, "Icon", Vector2.Zero, new Vector2(170, 170)), UiShape.Vibration, Rgba.White);
             Label(Element(panel, "Vibration Caption", new Vector2(150, -265), new Vector2(300, 60)), "VIBRATION", 44f);

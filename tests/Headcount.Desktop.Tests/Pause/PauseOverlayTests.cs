@@ -1,6 +1,7 @@
 using System.Numerics;
 using Headcount.Desktop.Pause;
 using Headcount.Engine;
+using Headcount.Game.Feedback;
 
 namespace Headcount.Desktop.Tests.Pause;
 
@@ -53,6 +54,20 @@ public class PauseOverlayTests
     }
 
     [Fact]
+    public void With_the_game_s_audio_front_in_the_scene_the_switches_go_through_it()
+    {
+        var (scene, overlay) = Open(s => s.CreateNode("Audio").AddComponent<AudioManager>());
+        Press(scene, overlay, Key.Escape);
+
+        Click(scene, overlay, Sound);
+        Click(scene, overlay, Vibration);
+
+        Assert.False(AudioManager.IsSoundOn());
+        Assert.False(AudioManager.IsVibrateOn());
+        Assert.Equal((1, 1), (scene.Store.GetInt(PlayerSwitches.SoundKey), scene.Store.GetInt(PlayerSwitches.VibrationKey)));
+    }
+
+    [Fact]
     public void A_reload_while_paused_builds_the_overlay_again_in_the_new_scene()
     {
         var (scene, overlay) = Open();
@@ -65,12 +80,12 @@ public class PauseOverlayTests
         Assert.Equal(0f, scene.Time.TimeScale);
     }
 
-    private static (Scene, PauseOverlay) Open()
+    private static (Scene, PauseOverlay) Open(Action<Scene>? build = null)
     {
         var platform = Platform.ForTests();
         platform.Input.ScreenWidth = 540;
         platform.Input.ScreenHeight = 960;
-        var scene = new Scene(_ => { }, platform);
+        var scene = new Scene(build ?? (_ => { }), platform);
         scene.Load();
         return (scene, new PauseOverlay(scene));
     }
