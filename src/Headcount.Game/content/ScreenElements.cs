@@ -1,0 +1,69 @@
+using System.Numerics;
+using Headcount.Engine;
+
+namespace Headcount.Game.Content;
+
+/// <summary>The few shapes every screen is laid out from: placed rectangles, panels, labels and
+/// buttons, in the canvas's 1080×1920 reference units.</summary>
+internal static class ScreenElements
+{
+    public static readonly Rgba Gold = Rgba.FromBytes(255, 196, 38);
+    public static readonly Rgba Green = Rgba.FromBytes(76, 201, 94);
+    public static readonly Rgba Red = Rgba.FromBytes(235, 72, 84);
+    public static readonly Rgba Night = new(0.08f, 0.07f, 0.18f, 0.72f);
+    public static readonly Rgba Card = new(0.13f, 0.11f, 0.27f, 0.9f);
+
+    /// <summary>A screen of its own, drawn above lower sort orders.</summary>
+    public static Node Canvas(Scene scene, string name, int sortOrder)
+    {
+        var node = scene.CreateNode(name);
+        node.AddComponent<Canvas>().SortOrder = sortOrder;
+        return node;
+    }
+
+    /// <summary>A rectangle at <paramref name="anchor"/> of its parent, its pivot on the same
+    /// fraction of itself, shifted by <paramref name="position"/>.</summary>
+    public static Node Element(Scene scene, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = scene.CreateNode(name, parent);
+        var rect = node.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return node;
+    }
+
+    /// <summary>A rectangle covering its parent.</summary>
+    public static Node Fill(Scene scene, string name, Node parent)
+    {
+        var node = scene.CreateNode(name, parent);
+        node.AddComponent<RectTransform>().Stretch();
+        return node;
+    }
+
+    public static UiImage Image(Node node, Rgba color, UiShape shape = UiShape.RoundedRectangle, bool catchesPointer = false)
+    {
+        var image = node.AddComponent<UiImage>();
+        image.Color = color;
+        image.Shape = shape;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    public static UiText Label(Scene scene, Node parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, float width = 1000f)
+    {
+        var label = Element(scene, name, parent, anchor, position, new Vector2(width, fontSize * 1.6f)).AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        return label;
+    }
+
+    /// <summary>A large rounded button with its caption.</summary>
+    public static UiButton Button(Scene scene, Node parent, string name, string caption, Rgba color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = Element(scene, name, parent, anchor, position, size);
+        Image(node, color, catchesPointer: true).CornerRadius = size.Y * 0.4f;
+        Label(scene, node, "Caption", caption, size.Y * 0.45f, new Vector2(0.5f, 0.5f), Vector2.Zero, size.X);
+        return node.AddComponent<UiButton>();
+    }
+}
