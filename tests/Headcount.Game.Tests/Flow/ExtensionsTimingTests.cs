@@ -1,7 +1,7 @@
 using Headcount.Engine;
 using Headcount.Game.Flow;
 
-namespace Headcount.Game.Tests;
+namespace Headcount.Game.Tests.Flow;
 
 public class ExtensionsTimingTests
 {

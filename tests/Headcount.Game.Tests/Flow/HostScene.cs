@@ -1,7 +1,7 @@
 using Headcount.Engine;
 using Headcount.Game.Flow;
 
-namespace Headcount.Game.Tests;
+namespace Headcount.Game.Tests.Flow;
 
 /// <summary>A loaded scene holding one <see cref="Host"/>, named as the game's scene for the static helpers.</summary>
 public sealed class HostScene

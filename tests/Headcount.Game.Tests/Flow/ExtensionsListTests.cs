@@ -2,7 +2,7 @@ using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Flow;
 
-namespace Headcount.Game.Tests;
+namespace Headcount.Game.Tests.Flow;
 
 public class ExtensionsListTests
 {

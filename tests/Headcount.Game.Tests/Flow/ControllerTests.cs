@@ -1,0 +1,155 @@
+using Headcount.Engine;
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Tests.Flow;
+
+public class ControllerTests
+{
+    [Fact]
+    public void The_first_touch_on_the_drag_surface_starts_play_once()
+    {
+        var game = new GameWorld();
+        var plays = 0;
+        game.Ui.play.AddListener(() => plays++);
+        game.Scene.StepSeconds(1.1f);   // past the home screen's blocking image
+
+        game.Press(game.Middle);
+        game.Release();
+        game.Ui.allCanvas.home.Node.SetActive(true);
+        game.Press(game.Middle);
+        game.Release();
+
+        Assert.Equal(1, plays);
+        Assert.True(UiManager.IsPlaying);
+    }
+
+    [Fact]
+    public void A_touch_in_the_first_second_is_held_off_by_the_blocking_image()
+    {
+        var game = new GameWorld();
+        game.Scene.Step(2);
+
+        game.Press(game.Middle);
+
+        Assert.False(UiManager.IsPlaying);
+    }
+
+    [Fact]
+    public void Without_a_touch_the_first_call_does_nothing()
+    {
+        var game = new GameWorld();
+        game.Scene.StepSeconds(1.1f);
+
+        game.Ui.SetForFirstCall();
+
+        Assert.False(UiManager.IsPlaying);
+    }
+
+    [Fact]
+    public void The_play_button_starts_play()
+    {
+        var game = new GameWorld();
+        game.Scene.StepSeconds(1.1f);
+        var button = game.Ui.allCanvas.home.Node.FindDescendant("PlayButton")!.GetComponent<RectTransform>()!;
+
+        game.Press(button.ScreenPosition);
+        game.Release();
+
+        Assert.True(UiManager.IsPlaying);
+    }
+
+    [Fact]
+    public void After_a_retry_play_starts_at_once_and_the_count_is_cleared()
+    {
+        var game = new GameWorld();
+        game.Ui.SetTries();
+        game.Ui.SetTries();
+        Assert.Equal(2, game.Store.GetInt("Tries"));
+
+        game.Ui.CheckRetries();
+
+        Assert.True(UiManager.IsPlaying);
+        Assert.Equal(0, game.Store.GetInt("Tries"));
+    }
+
+    [Fact]
+    public void Without_a_retry_nothing_starts()
+    {
+        var game = new GameWorld();
+
+        game.Ui.CheckRetries();
+
+        Assert.False(UiManager.IsPlaying);
+    }
+
+    [Fact]
+    public void The_slow_motion_pulse_slows_after_a_moment_and_recovers_a_game_second_later()
+    {
+        var game = new GameWorld();
+        var time = game.Platform.Time;
+
+        game.Ui.SlowFastTime(true);
+        game.Scene.StepSeconds(0.3f);
+        Assert.Equal(1f, time.TimeScale);
+        game.Scene.StepSeconds(0.05f);
+        Assert.Equal(0.45f, time.TimeScale);
+        game.Scene.StepSeconds(2.05f);
+        Assert.Equal(0.45f, time.TimeScale);
+        game.Scene.StepSeconds(0.2f);
+
+        Assert.Equal(1f, time.TimeScale);
+    }
+
+    [Fact]
+    public void A_node_toggle_flips_what_shows()
+    {
+        var game = new GameWorld();
+        var node = game.Scene.CreateNode("Toggled");
+
+        game.Ui.MakeTf(node);
+        Assert.False(node.ActiveSelf);
+        game.Ui.MakeTf(node);
+
+        Assert.True(node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_confetti_pick_prefers_an_idle_effect()
+    {
+        var game = new GameWorld();
+        game.Ui.confettiBlast[0].Play();
+
+        Assert.Same(game.Ui.confettiBlast[1], game.Ui.ReturnInActiveParticle());
+    }
+
+    [Fact]
+    public void Restarting_builds_a_fresh_controller_in_splash()
+    {
+        var game = new GameWorld();
+        var first = game.Ui;
+        first.Play();
+
+        first.RestartGame();
+
+        Assert.NotSame(first, game.Ui);
+        Assert.Equal(GameState.Splash, game.Ui.StateOfGame);
+        Assert.True(first.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_next_level_button_reloads_once_even_when_pressed_twice()
+    {
+        var game = new GameWorld();
+        var success = game.Ui.allCanvas.success;
+        success.Node.SetActive(true);
+        var button = success.originalBtn.GetComponent<RectTransform>()!;
+
+        game.Press(button.ScreenPosition);
+        game.Release();
+        game.Press(button.ScreenPosition);
+        game.Release();
+        game.Scene.StepSeconds(0.2f);
+
+        Assert.Equal(2, game.Scene.LoadCount);
+    }
+}
