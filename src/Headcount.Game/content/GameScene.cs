@@ -18,14 +18,13 @@ public static class GameScene
         ui.allCanvas = canvases;
         ui.confettiBlast = [Confetti(scene, game, -2f), Confetti(scene, game, 2f)];
         scene.CreateNode("LevelManager", game).AddComponent<LevelManager>().allLevels = LevelList.Shipped;
-        scene.CreateNode("UpgradeManager", game).AddComponent<UpgradeManager>();
-        Wire(ui, canvases);
         ShopContent.Build(scene);
+        Wire(ui, canvases, scene.FindComponent<UpgradeManager>()!.Node);
         FeedbackContent.Build(scene); // last: it binds its sounds to the buttons and results built before it
     }
 
     /// <summary>Which screen shows in which state, and what each control calls.</summary>
-    private static void Wire(UiManager ui, AllCanvases canvases)
+    private static void Wire(UiManager ui, AllCanvases canvases, Node upgrades)
     {
         Node Screen(Component canvas) => canvas.Node;
         var home = Screen(canvases.home);
@@ -33,10 +32,15 @@ public static class GameScene
         var success = Screen(canvases.success);
         var gameOver = Screen(canvases.gameOver);
 
+        // The upgrades are offered on the home screen only; it decides from which level on.
+        canvases.home.arrowBtnObject = upgrades.FindChild("ArrowUpgrade")!;
+        canvases.home.coinBtnObject = upgrades.FindChild("IncomeUpgrade")!;
+
         ui.splash.AddListener(() => home.SetActive(true));
         ui.play.AddListener(() =>
         {
             home.SetActive(false);
+            upgrades.SetActive(false);
             play.SetActive(true);
         });
         ui.win.AddListener(() =>

@@ -53,10 +53,8 @@ internal static class ScreensContent
 
         var home = canvas.AddComponent<HomeCanvas>();
         home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 110f, Top, new Vector2(0f, -700f));
-        Label(scene, canvas, "Hint", "Drag to steer your crowd", 54f, Bottom, new Vector2(0f, 560f));
-        var start = Button(scene, canvas, "PlayButton", "PLAY", Green, Bottom, new Vector2(0f, 340f), new Vector2(520f, 170f));
-        home.arrowBtnObject = Element(scene, "ArrowUpgrade", canvas, new Vector2(0f, 0f), new Vector2(60f, 90f), new Vector2(440f, 200f));
-        home.coinBtnObject = Element(scene, "IncomeUpgrade", canvas, new Vector2(1f, 0f), new Vector2(-60f, 90f), new Vector2(440f, 200f));
+        Label(scene, canvas, "Hint", "Drag to steer your crowd", 54f, Bottom, new Vector2(0f, 990f));
+        var start = Button(scene, canvas, "PlayButton", "PLAY", Green, Bottom, new Vector2(0f, 760f), new Vector2(520f, 170f));
         home.blockingImg = Fill(scene, "BlockingImg", canvas);
         Image(home.blockingImg, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
         return home;
