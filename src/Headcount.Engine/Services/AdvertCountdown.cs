@@ -9,6 +9,7 @@ internal sealed class AdvertCountdown : Component
     private UiText text = null!;
     private UiImage bar = null!;
     private Action? rewarded;
+    private int shownSeconds = -1;
 
     public void Begin(float seconds, UiText countdownText, UiImage progressBar, Action onRewarded)
     {
@@ -46,7 +47,11 @@ internal sealed class AdvertCountdown : Component
     private void Show()
     {
         var left = Math.Max(0f, remaining);
-        text.Text = $"Reward in {MathF.Ceiling(left):0}";
         bar.FillAmount = 1f - left / duration;
+        // The text changes once a second, so the frames between build no new string.
+        var seconds = (int)MathF.Ceiling(left);
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        text.Text = $"Reward in {seconds}";
     }
 }
