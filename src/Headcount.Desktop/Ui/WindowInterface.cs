@@ -1,6 +1,8 @@
 using Headcount.Desktop.Input;
 using Headcount.Desktop.Pause;
 using Headcount.Desktop.Sound;
+using Headcount.Engine;
+using Raylib_cs;
 
 namespace Headcount.Desktop.Ui;
 
@@ -18,6 +20,7 @@ internal sealed class WindowInterface : IDisposable
     private readonly UiPainter painter;
     private readonly SoundPlayer sound;
     private readonly PauseOverlay pause;
+    private bool pointingHand;
 
     private WindowInterface(GameSession session)
     {
@@ -44,7 +47,20 @@ internal sealed class WindowInterface : IDisposable
     }
 
     /// <summary>Inside the frame's drawing, after the 3D scene: every canvas, bottom first.</summary>
-    public void DrawUi() => painter.Draw(session.Scene);
+    public void DrawUi()
+    {
+        painter.Draw(session.Scene);
+        ShowCursor();
+    }
+
+    // Over a button the mouse becomes a pointing hand, as a desktop player expects of something clickable.
+    private void ShowCursor()
+    {
+        var overButton = session.Scene.FindSystem<UiSystem>()?.Hovered is UiButton;
+        if (overButton == pointingHand) return;
+        pointingHand = overButton;
+        Raylib.SetMouseCursor(overButton ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
 
     public void Dispose()
     {
