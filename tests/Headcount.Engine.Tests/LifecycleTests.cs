@@ -24,6 +24,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Every_awake_of_a_load_runs_before_any_enable_across_separate_top_nodes()
+    {
+        var journal = new List<string>();
+        TestScene.Load(s =>
+        {
+            foreach (var label in new[] { "Screen", "Manager" })
+            {
+                var probe = s.CreateNode(label).AddComponent<Probe>();
+                probe.Journal = journal;
+                probe.Label = label;
+            }
+        });
+
+        Assert.Equal(["Screen.Awake", "Manager.Awake", "Screen.OnEnable", "Manager.OnEnable"], journal);
+    }
+
+    [Fact]
     public void A_template_wakes_only_once_the_whole_copy_is_built()
     {
         var journal = new List<string>();

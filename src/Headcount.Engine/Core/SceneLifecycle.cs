@@ -32,6 +32,9 @@ internal sealed class SceneLifecycle
         // Waking can start new builds (a pool filling itself in Awake); those wake on their own.
         var nodes = pendingWake.ToArray();
         pendingWake.Clear();
+        // Every Awake of the build first, across all its top nodes, so no OnEnable meets a manager
+        // of the same build that has not registered itself yet.
+        foreach (var node in nodes) Wake(node);
         foreach (var node in nodes) Reconcile(node);
     }
 
@@ -54,16 +57,8 @@ internal sealed class SceneLifecycle
             return;
         }
 
+        Wake(root);
         var toWake = Rent();
-        Collect(root, toWake, wakeOnly: true);
-        foreach (var component in toWake)
-        {
-            if (component.Lifecycle != ComponentLifecycle.Created || !component.Node.ActiveInHierarchy) continue;
-            component.Lifecycle = ComponentLifecycle.Awoken;
-            scene.Invoke(component, static c => c.Awake());
-        }
-        toWake.Clear();
-
         Collect(root, toWake, wakeOnly: false);
         foreach (var component in toWake)
         {
@@ -80,6 +75,19 @@ internal sealed class SceneLifecycle
                 component.EnableCalled = false;
                 scene.Invoke(component, static c => c.OnDisable());
             }
+        }
+        Return(toWake);
+    }
+
+    private void Wake(Node root)
+    {
+        var toWake = Rent();
+        Collect(root, toWake, wakeOnly: true);
+        foreach (var component in toWake)
+        {
+            if (component.Lifecycle != ComponentLifecycle.Created || !component.Node.ActiveInHierarchy) continue;
+            component.Lifecycle = ComponentLifecycle.Awoken;
+            scene.Invoke(component, static c => c.Awake());
         }
         Return(toWake);
     }
