@@ -107,15 +107,15 @@ internal static class ScreensContent
 
     private static SuccessCanvas Success(Scene scene)
     {
-        var canvas = Canvas(scene, "SuccessCanvas", 5);
+        var canvas = Canvas(scene, "SuccessCanvas", 6);
         Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
         var success = canvas.AddComponent<SuccessCanvas>();
         success.thisCanvas = canvas.GetComponent<Canvas>()!;
-        Label(scene, canvas, "Title", "LEVEL COMPLETE!", 110f, Top, new Vector2(0f, -380f)).Color = Gold;
-        success.countAdding = Label(scene, canvas, "CountAdding", LevelPay.ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, Middle, new Vector2(40f, 160f), 400f);
-        Image(Element(scene, "CoinIcon", canvas, Middle, new Vector2(-150f, 160f), new Vector2(110f, 110f)), Gold, UiShape.Coin);
-        success.pivotForCoins = Element(scene, "PivotForCoins", canvas, Middle, new Vector2(-150f, 160f), new Vector2(10f, 10f)).GetComponent<RectTransform>()!;
-        success.fillBarFilledTxt = Label(scene, canvas, "FillBarFilledTxt", "", 56f, Middle, new Vector2(0f, -80f));
+        Label(scene, canvas, "Title", "LEVEL COMPLETE!", 110f, Top, new Vector2(0f, -700f)).Color = Gold;
+        success.countAdding = Label(scene, canvas, "CountAdding", LevelPay.ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, Middle, new Vector2(40f, -60f), 400f);
+        Image(Element(scene, "CoinIcon", canvas, Middle, new Vector2(-150f, -60f), new Vector2(110f, 110f)), Gold, UiShape.Coin);
+        success.pivotForCoins = Element(scene, "PivotForCoins", canvas, Middle, new Vector2(-150f, -60f), new Vector2(10f, 10f)).GetComponent<RectTransform>()!;
+        success.fillBarFilledTxt = Label(scene, canvas, "FillBarFilledTxt", "", 56f, Middle, new Vector2(0f, -220f));
         success.originalBtn = Button(scene, canvas, "NextButton", "NEXT", Green, Bottom, new Vector2(0f, 380f), new Vector2(560f, 170f));
         success.finalCoins = LevelPay;
         canvas.SetActive(false);
@@ -124,11 +124,11 @@ internal static class ScreensContent
 
     private static GameOverCanvas GameOver(Scene scene)
     {
-        var canvas = Canvas(scene, "GameOverCanvas", 5);
+        var canvas = Canvas(scene, "GameOverCanvas", 6);
         Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
         var gameOver = canvas.AddComponent<GameOverCanvas>();
-        Label(scene, canvas, "Title", "LEVEL FAILED", 110f, Top, new Vector2(0f, -420f)).Color = Red;
-        Label(scene, canvas, "Hint", "Gather a bigger crowd before the boss!", 52f, Middle, new Vector2(0f, 120f));
+        Label(scene, canvas, "Title", "LEVEL FAILED", 110f, Top, new Vector2(0f, -700f)).Color = Red;
+        Label(scene, canvas, "Hint", "Gather a bigger crowd before the boss!", 52f, Middle, new Vector2(0f, -60f));
         Button(scene, canvas, "RetryButton", "TRY AGAIN", Gold, Bottom, new Vector2(0f, 380f), new Vector2(600f, 170f));
         canvas.SetActive(false);
         return gameOver;
