@@ -9,10 +9,11 @@ internal sealed class ParticlePainter
     private readonly InstanceBatch flakes = new(Engine.Mesh.Disc(8), new Engine.Material("Particle", Rgba.White, lit: false));
 
     /// <summary>Draws them; returns the draw calls and particles drawn.</summary>
-    public (int Calls, int Particles) Draw(Scene scene, Engine.Camera camera, in ViewVolume volume, LitShader shader, GpuMeshes meshes)
+    public (int Calls, int Particles) Draw(Scene scene, Engine.Camera camera, LitShader shader, GpuMeshes meshes)
     {
         var simulation = scene.FindSystem<ParticleSimulation>();
         if (simulation == null) return (0, 0);
+        var volume = camera.ViewVolume;
         var rotation = camera.Node.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);

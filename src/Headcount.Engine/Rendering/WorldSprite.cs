@@ -4,8 +4,16 @@ namespace Headcount.Engine;
 /// drawn unlit, after the opaque meshes, blended by its colour's alpha.</summary>
 public sealed class WorldSprite : Component
 {
+    private WorldSpriteShape shape = WorldSpriteShape.Ring;
+    private float ringHole = 0.75f;
+    private Mesh? mesh;
+
     /// <summary>The shape.</summary>
-    public WorldSpriteShape Shape { get; set; } = WorldSpriteShape.Ring;
+    public WorldSpriteShape Shape
+    {
+        get => shape;
+        set { shape = value; mesh = null; }
+    }
 
     /// <summary>Colour and alpha.</summary>
     public Rgba Color { get; set; } = Rgba.White;
@@ -14,10 +22,14 @@ public sealed class WorldSprite : Component
     public float Size { get; set; } = 1f;
 
     /// <summary>For a ring: the hole's diameter as a fraction of <see cref="Size"/>, 0..1.</summary>
-    public float RingHole { get; set; } = 0.75f;
+    public float RingHole
+    {
+        get => ringHole;
+        set { ringHole = value; mesh = null; }
+    }
 
-    /// <summary>The mesh the sprite is drawn with, of diameter 1.</summary>
-    public Mesh Mesh => Shape == WorldSpriteShape.Disc ? Mesh.Disc() : Mesh.Ring(Math.Clamp(RingHole, 0f, 0.99f));
+    /// <summary>The mesh the sprite is drawn with, of diameter 1 (looked up once per change of shape).</summary>
+    public Mesh Mesh => mesh ??= shape == WorldSpriteShape.Disc ? Mesh.Disc() : Mesh.Ring(Math.Clamp(ringHole, 0f, 0.99f));
 
     /// <inheritdoc/>
     protected internal override void OnEnable() => Scene.GetSystem<RenderList>().WorldSprites.Add(this);

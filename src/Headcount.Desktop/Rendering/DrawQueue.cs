@@ -1,0 +1,88 @@
+using Headcount.Engine;
+
+namespace Headcount.Desktop.Rendering;
+
+/// <summary>
+/// One frame's drawing, sorted out before anything touches the GPU: what the camera cannot see is
+/// dropped, opaque meshes are grouped by mesh and material (one instanced call each), and see-through
+/// meshes and world sprites are listed farthest first. Its buffers are kept from frame to frame, so a
+/// steady scene allocates nothing here.
+/// </summary>
+internal sealed class DrawQueue
+{
+    private readonly Dictionary<(Engine.Mesh, Engine.Material), InstanceBatch> batchesByKey = new();
+    private readonly List<InstanceBatch> batches = new();
+    private readonly List<TransparentDraw> transparent = new();
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<TransparentDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private Scene? filledScene;
+    private int filledLoad;
+
+    /// <summary>Opaque batches; some may be empty this frame.</summary>
+    public IReadOnlyList<InstanceBatch> Batches => batches;
+
+    /// <summary>See-through things, farthest first.</summary>
+    public IReadOnlyList<TransparentDraw> Transparent => transparent;
+
+    /// <summary>How many were left out because the camera cannot see them.</summary>
+    public int Culled { get; private set; }
+
+    public void Fill(RenderList list, Engine.Camera camera)
+    {
+        ForgetOldLoads(list.Scene);
+        foreach (var batch in batches) batch.Clear();
+        transparent.Clear();
+        Culled = 0;
+        var volume = camera.ViewVolume;
+        var eye = camera.Node.Position;
+        var forward = camera.Node.Forward;
+
+        foreach (var renderer in list.MeshRenderers)
+        {
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
+            var world = renderer.Node.LocalToWorld;
+            var center = Vector3.Transform(mesh.BoundsCenter, world);
+            if (!volume.CanSee(center, mesh.BoundsRadius * LargestScale(world))) { Culled++; continue; }
+            if (material.Transparent)
+                transparent.Add(new TransparentDraw(Vector3.Dot(center - eye, forward), mesh, material.Color, material.Lit, GlSpace.Instance(world, Rgba.White)));
+            else
+                BatchFor(mesh, material).Add(GlSpace.Instance(world, Rgba.White));
+        }
+
+        foreach (var sprite in list.WorldSprites)
+        {
+            var world = Matrix4x4.CreateScale(sprite.Size) * sprite.Node.LocalToWorld;
+            var center = world.Translation;
+            if (!volume.CanSee(center, 0.5f * LargestScale(world))) { Culled++; continue; }
+            transparent.Add(new TransparentDraw(Vector3.Dot(center - eye, forward), sprite.Mesh, sprite.Color, false, GlSpace.Instance(world, Rgba.White)));
+        }
+        transparent.Sort(FarthestFirst);
+    }
+
+    /// <summary>A reload makes new materials; batches keyed by the old ones would only pile up.</summary>
+    private void ForgetOldLoads(Scene scene)
+    {
+        if (scene == filledScene && scene.LoadCount == filledLoad) return;
+        filledScene = scene;
+        filledLoad = scene.LoadCount;
+        batchesByKey.Clear();
+        batches.Clear();
+    }
+
+    private InstanceBatch BatchFor(Engine.Mesh mesh, Engine.Material material)
+    {
+        if (batchesByKey.TryGetValue((mesh, material), out var batch)) return batch;
+        batch = new InstanceBatch(mesh, material);
+        batchesByKey[(mesh, material)] = batch;
+        batches.Add(batch);
+        return batch;
+    }
+
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+}

@@ -1,0 +1,99 @@
+using Headcount.Desktop.Rendering;
+using Headcount.Engine;
+
+namespace Headcount.Desktop.Tests.Rendering;
+
+public class DrawQueueTests
+{
+    private static readonly Material Skin = new("Skin", new Rgba(0.2f, 0.4f, 1f));
+    private static readonly Material Glass = new("Glass", new Rgba(0.2f, 1f, 0.2f, 0.5f));
+
+    private static (Scene Scene, RenderList List, Engine.Camera Camera) Build(Action<Scene> content)
+    {
+        var scene = new Scene(s =>
+        {
+            s.CreateNode("Camera").AddComponent<Engine.Camera>();
+            content(s);
+        }, Platform.ForTests());
+        scene.Load();
+        scene.Input.ScreenWidth = 540;
+        scene.Input.ScreenHeight = 960;
+        var list = scene.GetSystem<RenderList>();
+        return (scene, list, list.MainCamera!);
+    }
+
+    private static void Put(Scene scene, Engine.Mesh mesh, Material material, Vector3 at)
+    {
+        var node = scene.CreateNode("Thing");
+        node.Position = at;
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+    }
+
+    [Fact]
+    public void Opaque_meshes_batch_by_mesh_and_material_and_unseen_ones_are_dropped()
+    {
+        var (_, list, camera) = Build(s =>
+        {
+            Put(s, Engine.Mesh.Box(), Skin, new Vector3(0, 0, 10));
+            Put(s, Engine.Mesh.Box(), Skin, new Vector3(1, 0, 12));
+            Put(s, Engine.Mesh.Sphere(), Skin, new Vector3(-1, 0, 12));
+            Put(s, Engine.Mesh.Box(), Skin, new Vector3(0, 0, -10));
+            Put(s, Engine.Mesh.Box(), Skin, new Vector3(60, 0, 10));
+        });
+        var queue = new DrawQueue();
+
+        queue.Fill(list, camera);
+
+        Assert.Equal(2, queue.Culled);
+        var boxes = Assert.Single(queue.Batches, b => b.Mesh == Engine.Mesh.Box());
+        Assert.Equal(2, boxes.Count);
+        Assert.Equal(1, Assert.Single(queue.Batches, b => b.Mesh == Engine.Mesh.Sphere()).Count);
+        Assert.Empty(queue.Transparent);
+    }
+
+    [Fact]
+    public void See_through_meshes_and_world_sprites_come_farthest_first()
+    {
+        var (_, list, camera) = Build(s =>
+        {
+            Put(s, Engine.Mesh.Box(), Glass, new Vector3(0, 0, 5));
+            Put(s, Engine.Mesh.Box(), Glass, new Vector3(0, 0, 30));
+            var ring = s.CreateNode("Ring");
+            ring.Position = new Vector3(0, -1, 15);
+            ring.AddComponent<WorldSprite>().Size = 4f;
+        });
+        var queue = new DrawQueue();
+
+        queue.Fill(list, camera);
+
+        Assert.Equal([30f, 15f, 5f], queue.Transparent.Select(t => MathF.Round(t.Depth)));
+        Assert.All(queue.Batches, b => Assert.Equal(0, b.Count));
+    }
+
+    [Fact]
+    public void A_reload_drops_the_batches_of_the_last_load()
+    {
+        var (scene, list, camera) = Build(s => Put(s, Engine.Mesh.Box(), new Material("Made per load", Rgba.White), new Vector3(0, 0, 10)));
+        var queue = new DrawQueue();
+        queue.Fill(list, camera);
+
+        scene.Reload();
+        var reloaded = scene.GetSystem<RenderList>();
+        queue.Fill(reloaded, reloaded.MainCamera!);
+
+        Assert.Single(queue.Batches);
+    }
+
+    [Fact]
+    public void An_instance_carries_its_tint_in_the_row_an_affine_matrix_leaves_unused()
+    {
+        var world = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(3, 4, 5);
+
+        var gl = GlSpace.Instance(world, new Rgba(0.1f, 0.2f, 0.3f, 0.4f));
+
+        Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 0.4f), new Vector4(gl.M41, gl.M42, gl.M43, gl.M44));
+        Assert.Equal(new Vector4(2, 0, 0, 3), new Vector4(gl.M11, gl.M12, gl.M13, gl.M14));
+    }
+}
