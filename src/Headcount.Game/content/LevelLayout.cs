@@ -1,0 +1,36 @@
+namespace Headcount.Game.Content;
+
+/// <summary>Where things stand on the level: one straight road down +z from the start, the boss arena
+/// at its far end. World +x is the player's right.</summary>
+internal static class LevelLayout
+{
+    public const float RoadHalfWidth = 4f;
+    public const float RoadStartZ = -14f;
+    public const float RoadEndZ = 176f;
+
+    public const float WallHeight = 0.6f;
+    public const float WallThickness = 0.5f;
+
+    /// <summary>How far the crowd's root may stray from the road's middle: the road less the walls and a
+    /// margin for the crowd's width.</summary>
+    public const float PlayableHalfWidth = 3.2f;
+    public const float PlayableBottomZ = -6f;
+    public const float PlayableTopZ = 208f;
+
+    public const float FirstGateZ = 22f;
+    public const float GateSpacing = 15f;
+    public const int GatePairs = 10;
+    /// <summary>Each gate of a pair stands in the middle of its half of the road.</summary>
+    public const float GateX = 2f;
+    /// <summary>The next gate goes to the free spot nearest a point this far ahead of the crowd.</summary>
+    public const float PlacementLead = 12f;
+
+    public const float EnemyStretchStartZ = 58f;
+    public const float EnemyStretchEndZ = 142f;
+
+    public const float BossDetectorZ = 172f;
+    public const float ArenaStartZ = 176f;
+    public const float ArenaEndZ = 214f;
+    public const float ArenaHalfWidth = 11f;
+    public const float ArenaCentreZ = (ArenaStartZ + ArenaEndZ) * 0.5f;
+}

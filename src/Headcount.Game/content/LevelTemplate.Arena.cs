@@ -1,0 +1,86 @@
+using System.Numerics;
+using Headcount.Engine;
+using Headcount.Game.Boss;
+using Headcount.Game.Flow;
+using static Headcount.Game.Content.LevelLayout;
+
+namespace Headcount.Game.Content;
+
+public static partial class LevelTemplate
+{
+    /// <summary>The walkable ground: the road and the arena, baked with the barriers standing.</summary>
+    private static void BuildNavigation(Scene scene, Node root, LevelProperties level)
+    {
+        var surface = Spot(scene, root, "Navigation Surface", Vector3.Zero).AddComponent<NavSurface>();
+        surface.Grounds.Add(new NavRect(-RoadHalfWidth, RoadStartZ, RoadHalfWidth, ArenaStartZ));
+        surface.Grounds.Add(new NavRect(-ArenaHalfWidth, ArenaStartZ, ArenaHalfWidth, ArenaEndZ));
+        level.navSurface = surface;
+    }
+
+    /// <summary>The arena at the road's end: a wide pad with a ring, the detector that starts the boss
+    /// fight across its mouth, the enemy boss's start places, and the barriers that keep the enemy boss
+    /// inside until the fight.</summary>
+    private static void BuildBossArena(Scene scene, Node root, LevelProperties level, LevelLook look)
+    {
+        var arena = Spot(scene, root, "Boss Arena", Vector3.Zero);
+        var depth = ArenaEndZ - ArenaStartZ;
+        Shape(scene, arena, "Arena Floor", Mesh.Box(), look.Arena, new Vector3(0f, -0.05f, ArenaCentreZ), new Vector3(ArenaHalfWidth * 2f, 0.1f, depth));
+        Shape(scene, arena, "Arena Ring", Mesh.Ring(0.9f, 40), look.ArenaRing, new Vector3(0f, 0.01f, ArenaCentreZ), new Vector3(depth * 0.85f, 1f, depth * 0.85f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var rim = Shape(scene, arena, "Arena Rim", Mesh.Box(), look.Wall,
+                new Vector3(side * (ArenaHalfWidth + WallThickness * 0.5f), WallHeight * 0.5f, ArenaCentreZ), new Vector3(WallThickness, WallHeight, depth));
+            rim.AddComponent<BoxCollider>();
+            var shoulder = ArenaHalfWidth - RoadHalfWidth;
+            var front = Shape(scene, arena, "Arena Front", Mesh.Box(), look.Wall,
+                new Vector3(side * (RoadHalfWidth + shoulder * 0.5f), WallHeight * 0.5f, ArenaStartZ), new Vector3(shoulder, WallHeight, WallThickness));
+            front.AddComponent<BoxCollider>();
+        }
+        var back = Shape(scene, arena, "Arena Back", Mesh.Box(), look.Wall,
+            new Vector3(0f, WallHeight * 0.5f, ArenaEndZ + WallThickness * 0.5f), new Vector3(ArenaHalfWidth * 2f + WallThickness * 2f, WallHeight, WallThickness));
+        back.AddComponent<BoxCollider>();
+
+        var detector = Spot(scene, arena, "BossDetector", new Vector3(0f, 1f, BossDetectorZ));
+        detector.Tag = "BossDetector";
+        var trigger = detector.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(RoadHalfWidth * 2f, 2f, 1f);
+
+        var spawner = arena.AddComponent<BossSpawner>();
+        spawner.spawnPos =
+        [
+            Spot(scene, arena, "Boss Spawn 1", new Vector3(0f, 0f, ArenaCentreZ + 6f)),
+            Spot(scene, arena, "Boss Spawn 2", new Vector3(-5f, 0f, ArenaCentreZ + 2f)),
+            Spot(scene, arena, "Boss Spawn 3", new Vector3(5f, 0f, ArenaCentreZ + 2f)),
+        ];
+        level.bossSpawner = spawner;
+        level.levelObstacles = BuildBarriers(scene, arena, look);
+    }
+
+    /// <summary>Two barriers and a pillar across the arena's mouth, just past the detector.</summary>
+    private static NavObstacle[] BuildBarriers(Scene scene, Node arena, LevelLook look)
+    {
+        var z = ArenaStartZ + 1f;
+        var barrierWidth = RoadHalfWidth - 0.6f;
+        return
+        [
+            Barrier(scene, arena, "Left Barrier", new Vector3(-(RoadHalfWidth - barrierWidth * 0.5f), 0f, z), new Vector3(barrierWidth, 1.2f, 0.6f), look),
+            Barrier(scene, arena, "Right Barrier", new Vector3(RoadHalfWidth - barrierWidth * 0.5f, 0f, z), new Vector3(barrierWidth, 1.2f, 0.6f), look),
+            Barrier(scene, arena, "Middle Pillar", new Vector3(0f, 0f, z), new Vector3(1.2f, 2.2f, 1.2f), look),
+        ];
+    }
+
+    private static NavObstacle Barrier(Scene scene, Node parent, string name, Vector3 foot, Vector3 size, LevelLook look)
+    {
+        var node = Spot(scene, parent, name, foot);
+        var obstacle = node.AddComponent<NavObstacle>();
+        obstacle.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        obstacle.Size = size;
+        var solid = node.AddComponent<BoxCollider>();
+        solid.Center = obstacle.Center;
+        solid.Size = size;
+        Shape(scene, node, "Body", Mesh.Box(), look.Barrier, new Vector3(0f, size.Y * 0.5f, 0f), size);
+        Shape(scene, node, "Stripe", Mesh.Box(), look.BarrierStripe, new Vector3(0f, size.Y * 0.62f, 0f), new Vector3(size.X + 0.02f, size.Y * 0.18f, size.Z + 0.02f));
+        return obstacle;
+    }
+}

@@ -1,0 +1,13 @@
+using Headcount.Engine;
+
+namespace Headcount.Game.Enemies;
+
+/// <summary>Places one enemy crowd on each spawn node when the level is set up.</summary>
+public sealed class BotSpawner : Component
+{
+    public Node[] spawnBots = [];
+    /// <summary>Where the spawned crowds hang in the scene.</summary>
+    public Node parent = null!;
+
+    public void SpawnAllBots() { }
+}
