@@ -30,7 +30,7 @@ public sealed class MtCameraSys : Component
     public bool CanFollow => UiManager.instance.StateOfGame is GameState.Play or GameState.Closed or GameState.Splash;
 
     /// <inheritdoc/>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (cameraProperties.Count == 0 || !CanFollow) return;
         Move();

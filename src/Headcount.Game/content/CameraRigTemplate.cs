@@ -25,7 +25,7 @@ internal static class CameraRigTemplate
     public static void Build(Scene scene, Node root, LevelProperties level)
     {
         var rig = scene.CreateNode("Camera Rig", root);
-        var camera = scene.CreateNode("Main Camera", rig).AddComponent<Engine.Camera>();
+        var camera = scene.CreateNode("Main Camera", rig).AddComponent<Camera>();
         camera.FarClip = 320f;
         camera.Node.Position = PlayOffset;
         camera.Node.Rotation = GameMath.FromEulerDegrees(new Vector3(PlayPitch, 0f, 0f));
