@@ -15,8 +15,8 @@ namespace Headcount.Game.Content;
 internal static class CameraRigTemplate
 {
     /// <summary>Where the play view sits from the crowd.</summary>
-    public static readonly Vector3 PlayOffset = new(0f, 11f, -10.5f);
-    public const float PlayPitch = 38f;
+    public static readonly Vector3 PlayOffset = new(0f, 8.5f, -12f);
+    public const float PlayPitch = 25f;
 
     public const int PlayPriority = 10;
     public const int BattlePriority = 20;

@@ -8,6 +8,9 @@ internal static class LevelLayout
     public const float RoadStartZ = -14f;
     public const float RoadEndZ = 176f;
 
+    /// <summary>The chequered start line lies just ahead of the crowd's start at the origin.</summary>
+    public const float StartLineZ = 3f;
+
     public const float WallHeight = 0.6f;
     public const float WallThickness = 0.5f;
 

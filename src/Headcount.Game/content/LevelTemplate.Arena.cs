@@ -25,7 +25,8 @@ public static partial class LevelTemplate
         var arena = Spot(scene, root, "Boss Arena", Vector3.Zero);
         var depth = ArenaEndZ - ArenaStartZ;
         Shape(scene, arena, "Arena Floor", Mesh.Box(), look.Arena, new Vector3(0f, -0.05f, ArenaCentreZ), new Vector3(ArenaHalfWidth * 2f, 0.1f, depth));
-        Shape(scene, arena, "Arena Ring", Mesh.Ring(0.9f, 40), look.ArenaRing, new Vector3(0f, 0.01f, ArenaCentreZ), new Vector3(depth * 0.85f, 1f, depth * 0.85f));
+        var ring = MathF.Min(depth, ArenaHalfWidth * 2f) * 0.85f;
+        Shape(scene, arena, "Arena Ring", Mesh.Ring(0.9f, 40), look.ArenaRing, new Vector3(0f, 0.01f, ArenaCentreZ), new Vector3(ring, 1f, ring));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var rim = Shape(scene, arena, "Arena Rim", Mesh.Box(), look.Wall,

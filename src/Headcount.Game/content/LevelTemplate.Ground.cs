@@ -14,7 +14,7 @@ public static partial class LevelTemplate
 
         Shape(scene, ground, "Field", Mesh.Plane(), look.Ground, new Vector3(0f, -0.02f, 100f), new Vector3(400f, 1f, 500f));
         Shape(scene, ground, "Road", Mesh.Box(), look.Road, new Vector3(0f, -0.05f, roadMiddle), new Vector3(RoadHalfWidth * 2f, 0.1f, roadLength));
-        Shape(scene, ground, "Start Pad", Mesh.Box(), look.StartPad, new Vector3(0f, -0.04f, -4f), new Vector3(RoadHalfWidth * 2f - 0.6f, 0.1f, 10f));
+        BuildStartLine(scene, ground, look);
 
         for (var z = 6f; z < RoadEndZ - 6f; z += 6f)
             Shape(scene, ground, "Stripe", Mesh.Box(), look.RoadStripe, new Vector3(0f, 0.005f, z), new Vector3(0.25f, 0.02f, 2.4f));
@@ -33,6 +33,17 @@ public static partial class LevelTemplate
         BuildLight(scene, root);
     }
 
+    /// <summary>A chequered band across the road just ahead of the crowd: two rows of blue tiles on the pale road.</summary>
+    private static void BuildStartLine(Scene scene, Node ground, LevelLook look)
+    {
+        const int tiles = 8;
+        var size = RoadHalfWidth * 2f / tiles;
+        for (var row = 0; row < 2; row++)
+            for (var i = row % 2; i < tiles; i += 2)
+                Shape(scene, ground, "Start Tile", Mesh.Box(), look.StartTile,
+                    new Vector3(-RoadHalfWidth + size * (i + 0.5f), 0.005f, StartLineZ + size * row), new Vector3(size, 0.02f, size));
+    }
+
     /// <summary>Trees and rocks along both sides, placed from a fixed pattern rather than the game's
     /// random source, so they never shift a seeded replay.</summary>
     private static void BuildScenery(Scene scene, Node ground, LevelLook look)
@@ -42,7 +53,9 @@ public static partial class LevelTemplate
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var z = -10f + i * 8f + (i % 3) * 2.5f;
-            var x = side * (RoadHalfWidth + 3.5f + (i * 7 % 5) * 1.6f);
+            // Beside the arena the trees step out past its rim.
+            var edge = z > ArenaStartZ - 3f ? ArenaHalfWidth : RoadHalfWidth;
+            var x = side * (edge + 3.5f + (i * 7 % 5) * 1.6f);
             var height = 1.6f + (i * 5 % 4) * 0.35f;
             var tree = Spot(scene, scenery, "Tree", new Vector3(x, 0f, z));
             Shape(scene, tree, "Trunk", Mesh.Cylinder(6), look.Trunk, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.35f, height, 0.35f));
@@ -59,9 +72,9 @@ public static partial class LevelTemplate
     {
         var sun = scene.CreateNode("Sun", root);
         sun.Rotation = GameMath.FromEulerDegrees(new Vector3(52f, 25f, 0f));
-        sun.AddComponent<Light>().Intensity = 1f;
+        sun.AddComponent<Light>().Intensity = 0.7f;
         var settings = scene.GetSystem<RenderSettings>();
-        settings.AmbientColor = new Rgba(0.62f, 0.62f, 0.68f);
+        settings.AmbientColor = new Rgba(0.46f, 0.46f, 0.52f);
         settings.Fog = true;
     }
 }

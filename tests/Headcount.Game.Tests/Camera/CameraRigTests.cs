@@ -4,7 +4,7 @@ using Headcount.Game.Cameras;
 using Headcount.Game.Flow;
 using Headcount.Game.Tests.Levels;
 
-namespace Headcount.Game.Tests.Camera;
+namespace Headcount.Game.Tests.Cameras;
 
 public class CameraRigTests
 {
