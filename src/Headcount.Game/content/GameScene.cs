@@ -17,7 +17,8 @@ public static class GameScene
         var ui = scene.CreateNode("UiManager", game).AddComponent<UiManager>();
         ui.allCanvas = canvases;
         ui.confettiBlast = [Confetti(scene, game, -2f), Confetti(scene, game, 2f)];
-        scene.CreateNode("LevelManager", game).AddComponent<LevelManager>().allLevels = LevelList.Shipped;
+        var levels = scene.CreateNode("LevelManager", game).AddComponent<LevelManager>();
+        (levels.allLevels, levels.levelCommonPrefab) = (LevelList.Shipped, LevelTemplate.Template);
         ShopContent.Build(scene);
         Wire(ui, canvases, scene.FindComponent<UpgradeManager>()!.Node);
         FeedbackContent.Build(scene); // last: it binds its sounds to the buttons and results built before it
