@@ -30,10 +30,11 @@ public sealed partial class PhysicsSystem
         Integrate(delta);
         MeasureColliders();
         FindContacts();
-        for (var pass = 0; pass < SolverPasses; pass++)
+        HoldOnGround(everyBody: true);
+        for (var pass = 0; pass < SolverPasses && solvedCount > 0; pass++)
         {
             SeparatePairs();
-            HoldOnGround();
+            HoldOnGround(everyBody: false);
         }
         SettleVelocities(delta);
         MoveNodes();
@@ -54,6 +55,7 @@ public sealed partial class PhysicsSystem
             body.Turn = Quaternion.Identity;
             body.TouchedGround = false;
             body.Pressed = false;
+            body.InPair = false;
             if (!body.IsDynamic) continue;
 
             var node = body.Node;
@@ -137,6 +139,8 @@ public sealed partial class PhysicsSystem
             if (trigger || !(ownerA?.IsDynamic ?? false) && !(ownerB?.IsDynamic ?? false)) continue;
             if (solvedCount == solved.Length) Array.Resize(ref solved, solved.Length * 2);
             solved[solvedCount++] = new SolvedPair(a, b, normal);
+            if (ownerA != null) ownerA.InPair = true;
+            if (ownerB != null) ownerB.InPair = true;
         }
     }
 
@@ -166,12 +170,14 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    private void HoldOnGround()
+    /// <summary>Lifts dynamic bodies out of the ground. After the first pass only bodies in a solid
+    /// pair can have been pushed back into it.</summary>
+    private void HoldOnGround(bool everyBody)
     {
         for (var i = 0; i < colliders.Count; i++)
         {
             var owner = owners[i];
-            if (owner == null || !owner.IsDynamic || colliders[i].IsTrigger) continue;
+            if (owner == null || !owner.IsDynamic || colliders[i].IsTrigger || !everyBody && !owner.InPair) continue;
             var below = GroundHeight - shapes[i].Moved(Offset(i)).Bottom;
             if (below <= 0f) continue;
             owner.Push += new Vector3(0f, below, 0f) * owner.FreeAxes;
@@ -180,9 +186,9 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    /// <summary>Makes each dynamic body's velocity the move it really made this step (so a body held up
-    /// by a pile stops gathering speed from gravity), then takes some of the sliding out of pressed
-    /// pairs and ground contacts, so piles come to rest instead of flowing.</summary>
+    /// <summary>Makes each pressed body's velocity the move it really made this step (so a body held up
+    /// by a pile stops gathering speed from gravity), then takes the closing speed and some of the
+    /// sliding out of pressed pairs and ground contacts, so piles come to rest instead of flowing.</summary>
     private void SettleVelocities(float delta)
     {
         for (var i = 0; i < bodies.Count; i++)
@@ -210,7 +216,8 @@ public sealed partial class PhysicsSystem
             var velocityB = ownerB?.Velocity ?? Vector3.Zero;
             var relative = velocityB - velocityA;
             var closing = Vector3.Dot(relative, pair.Normal);
-            var impulse = (relative - pair.Normal * closing) * (ContactFriction / total);
+            // No bounce: what still drives the pair together goes, and a share of the sliding.
+            var impulse = (pair.Normal * MathF.Min(closing, 0f) + (relative - pair.Normal * closing) * ContactFriction) / total;
             if (inverseA > 0f) ownerA!.Velocity = (velocityA + impulse * inverseA) * ownerA.FreeAxes;
             if (inverseB > 0f) ownerB!.Velocity = (velocityB - impulse * inverseB) * ownerB.FreeAxes;
         }

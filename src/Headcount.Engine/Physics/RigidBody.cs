@@ -73,6 +73,9 @@ public sealed class RigidBody : Component
 
     internal bool TouchedGround { get; set; }
 
+    /// <summary>Part of a solid pair the solver works on in this step.</summary>
+    internal bool InPair { get; set; }
+
     /// <summary>Pushed by a contact or the ground in this step.</summary>
     internal bool Pressed { get; set; }
 
