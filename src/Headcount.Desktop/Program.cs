@@ -5,7 +5,7 @@ return CommandLine.Run(args, options =>
 {
     // The data tables are checked before stored progress is even opened, so a broken edit stops the
     // start with its file and field named and leaves the player's progress untouched.
-    try { _ = LevelList.Shipped; }
+    try { _ = (LevelList.Shipped, SkinCatalogue.Shipped, UpgradeTable.Shipped); }
     catch (DataFileException error)
     {
         Console.Error.WriteLine($"Headcount cannot start: {error.Message}");

@@ -2,8 +2,8 @@ namespace Headcount.Desktop.Tests;
 
 public class DataFileStartTests
 {
-    /// <summary>A copy of the installed game whose level list has one entry with an unknown fog mode.</summary>
-    private static void InstallWithBrokenLevelList(string folder)
+    /// <summary>A copy of the installed game in which <paramref name="dataFile"/> is rewritten by <paramref name="breakIt"/>.</summary>
+    private static void InstallWithBroken(string folder, string dataFile, Func<string, string> breakIt)
     {
         foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
         {
@@ -11,21 +11,40 @@ public class DataFileStartTests
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
-        var list = Path.Combine(folder, "data", "levels.json");
-        File.WriteAllText(list, File.ReadAllText(list).Replace("\"fogMode\": 1", "\"fogMode\": 9"));
+        var path = Path.Combine(folder, "data", dataFile);
+        File.WriteAllText(path, breakIt(File.ReadAllText(path)));
     }
+
+    private static GameProcess.Result Start(string game, string data) =>
+        GameProcess.RunFrom(game, null, new Dictionary<string, string>(), "--headless", "--frames", "5", "--data-dir", data);
 
     [Fact]
     public void A_broken_level_list_stops_the_start_naming_the_file_and_the_field_and_writes_no_progress()
     {
         using var game = new TempFolder();
         using var data = new TempFolder();
-        InstallWithBrokenLevelList(game.Path);
+        InstallWithBroken(game.Path, "levels.json", text => text.Replace("\"fogMode\": 1", "\"fogMode\": 9"));
 
-        var result = GameProcess.RunFrom(game.Path, null, new Dictionary<string, string>(), "--headless", "--frames", "5", "--data-dir", data.Path);
+        var result = Start(game.Path, data.Path);
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("levels.json: levels[0].environmentRenderSettings.fogMode: must be 1 (linear), 2 (exponential) or 3 (exponential squared), found 9", result.Errors);
+        Assert.False(File.Exists(Path.Combine(data.Path, "progress.json")));
+    }
+
+    [Theory]
+    [InlineData("skins.json")]
+    [InlineData("upgrades.json")]
+    public void Every_data_table_is_checked_before_the_start(string dataFile)
+    {
+        using var game = new TempFolder();
+        using var data = new TempFolder();
+        InstallWithBroken(game.Path, dataFile, text => text[..(text.Length / 2)]);
+
+        var result = Start(game.Path, data.Path);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"{dataFile}: is not valid JSON", result.Errors);
         Assert.False(File.Exists(Path.Combine(data.Path, "progress.json")));
     }
 }
