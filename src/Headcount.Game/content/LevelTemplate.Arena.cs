@@ -58,10 +58,12 @@ public static partial class LevelTemplate
         level.levelObstacles = BuildBarriers(scene, arena, look);
     }
 
-    /// <summary>Two barriers and a pillar across the arena's mouth, just past the detector.</summary>
+    /// <summary>Two barriers and a pillar across the end of the road, just past the detector. They
+    /// stand on the road itself, wall to wall, so nothing can slip round their ends through the
+    /// arena's wider ground.</summary>
     private static NavObstacle[] BuildBarriers(Scene scene, Node arena, LevelLook look)
     {
-        var z = ArenaStartZ + 1f;
+        var z = ArenaStartZ - 0.5f;
         var barrierWidth = RoadHalfWidth - 0.6f;
         return
         [

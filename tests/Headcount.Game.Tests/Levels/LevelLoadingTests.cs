@@ -82,15 +82,24 @@ public class LevelLoadingTests
     }
 
     [Fact]
-    public void Freeing_the_level_for_the_boss_fight_logs_and_takes_the_barriers_away()
+    public void The_barriers_keep_the_arena_closed_until_the_boss_fight_frees_the_level()
     {
         var scene = LevelWorld.Load();
         var level = LevelWorld.Level;
-        Assert.NotEmpty(level.levelObstacles);
+        var walker = scene.CreateNode("Walker");
+        walker.Position = level.bossSpawner.spawnPos[0].Position;
+        var agent = walker.AddComponent<NavAgent>();
+        agent.Speed = 20f;
+        agent.Destination = level.playerControl.Node.Position;
+
+        scene.StepSeconds(3f);
+        Assert.True(walker.Position.Z > level.levelObstacles[0].Node.Position.Z, $"the walker got out to {walker.Position}");
 
         level.disableObstacles();
+        scene.StepSeconds(15f);
 
         Assert.Contains("AAAA", scene.Log.Lines);
         Assert.All(level.levelObstacles, obstacle => Assert.False(obstacle.Enabled || obstacle.Node.ActiveInHierarchy));
+        Assert.True(walker.Position.Z < level.levelObstacles[0].Node.Position.Z - 20f, $"the walker stayed at {walker.Position}");
     }
 }
