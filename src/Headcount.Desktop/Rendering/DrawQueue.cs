@@ -4,7 +4,7 @@ namespace Headcount.Desktop.Rendering;
 
 /// <summary>
 /// One frame's drawing, sorted out before anything touches the GPU: what the camera cannot see is
-/// dropped, opaque meshes are grouped by mesh and material (one instanced call each), and see-through
+/// dropped, opaque meshes are grouped by mesh and material (one instanced call each, nearest first), and see-through
 /// meshes and world sprites are listed farthest first. Its buffers are kept from frame to frame, so a
 /// steady scene allocates nothing here.
 /// </summary>
@@ -15,6 +15,7 @@ internal sealed class DrawQueue
     private readonly List<TransparentDraw> transparent = new();
     // A cached delegate: sorting through an IComparer would wrap it in a new delegate every frame.
     private static readonly Comparison<TransparentDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<InstanceBatch> NearestBatchFirst = static (a, b) => a.NearestDepth.CompareTo(b.NearestDepth);
     private Scene? filledScene;
     private int filledLoad;
 
@@ -43,10 +44,11 @@ internal sealed class DrawQueue
             var world = renderer.Node.LocalToWorld;
             var center = Vector3.Transform(mesh.BoundsCenter, world);
             if (!volume.CanSee(center, mesh.BoundsRadius * LargestScale(world))) { Culled++; continue; }
+            var depth = Vector3.Dot(center - eye, forward);
             if (material.Transparent)
-                transparent.Add(new TransparentDraw(Vector3.Dot(center - eye, forward), mesh, material.Color, material.Lit, GlSpace.Instance(world, Rgba.White)));
+                transparent.Add(new TransparentDraw(depth, mesh, material.Color, material.Lit, GlSpace.Instance(world, Rgba.White)));
             else
-                BatchFor(mesh, material).Add(GlSpace.Instance(world, Rgba.White));
+                BatchFor(mesh, material).Add(GlSpace.Instance(world, Rgba.White), depth);
         }
 
         foreach (var sprite in list.WorldSprites)
@@ -57,6 +59,10 @@ internal sealed class DrawQueue
             transparent.Add(new TransparentDraw(Vector3.Dot(center - eye, forward), sprite.Mesh, sprite.Color, false, GlSpace.Instance(world, Rgba.White)));
         }
         transparent.Sort(FarthestFirst);
+        // Opaque things go nearest first, batch by batch and within each batch: the crowd before the
+        // road under it, the front rows before the rows they hide.
+        foreach (var batch in batches) batch.SortNearestFirst();
+        batches.Sort(NearestBatchFirst);
     }
 
     /// <summary>A reload makes new materials; batches keyed by the old ones would only pile up.</summary>

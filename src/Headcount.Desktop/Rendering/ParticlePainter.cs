@@ -33,7 +33,7 @@ internal sealed class ParticlePainter
                     towardCamera.X * size, towardCamera.Y * size, towardCamera.Z * size, 0,
                     up.X * size, up.Y * size, up.Z * size, 0,
                     particle.Position.X, particle.Position.Y, particle.Position.Z, 1);
-                flakes.Add(GlSpace.Instance(world, particle.Color));
+                flakes.Add(GlSpace.Instance(world, particle.Color), 0f);
             }
             if (flakes.Count == 0) continue;
             shader.Draw(meshes.Get(flakes.Mesh), Rgba.White, false, flakes.Transforms, flakes.Count);

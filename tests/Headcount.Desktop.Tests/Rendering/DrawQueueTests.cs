@@ -32,12 +32,12 @@ public class DrawQueueTests
     }
 
     [Fact]
-    public void Opaque_meshes_batch_by_mesh_and_material_and_unseen_ones_are_dropped()
+    public void Opaque_meshes_batch_by_mesh_and_material_nearest_first_and_unseen_ones_are_dropped()
     {
         var (_, list, camera) = Build(s =>
         {
-            Put(s, Engine.Mesh.Box(), Skin, new Vector3(0, 0, 10));
             Put(s, Engine.Mesh.Box(), Skin, new Vector3(1, 0, 12));
+            Put(s, Engine.Mesh.Box(), Skin, new Vector3(0, 0, 10));
             Put(s, Engine.Mesh.Sphere(), Skin, new Vector3(-1, 0, 12));
             Put(s, Engine.Mesh.Box(), Skin, new Vector3(0, 0, -10));
             Put(s, Engine.Mesh.Box(), Skin, new Vector3(60, 0, 10));
@@ -49,6 +49,9 @@ public class DrawQueueTests
         Assert.Equal(2, queue.Culled);
         var boxes = Assert.Single(queue.Batches, b => b.Mesh == Engine.Mesh.Box());
         Assert.Equal(2, boxes.Count);
+        // GL layout keeps the translation in the last column.
+        Assert.Equal([10f, 12f], boxes.Transforms[..2].Select(m => m.M34));
+        Assert.Same(boxes, queue.Batches[0]);
         Assert.Equal(1, Assert.Single(queue.Batches, b => b.Mesh == Engine.Mesh.Sphere()).Count);
         Assert.Empty(queue.Transparent);
     }
