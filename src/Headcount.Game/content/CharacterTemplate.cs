@@ -1,0 +1,140 @@
+using System.Numerics;
+using Headcount.Engine;
+using Headcount.Game.Crowd;
+using Headcount.Game.Skins;
+
+namespace Headcount.Game.Content;
+
+/// <summary>
+/// The small, round-headed character every crowd is made of, about 0.6 units tall and 120–140
+/// triangles: a body, a head, two arms and two legs, the limbs hanging from pivots at the shoulders
+/// and hips so the clips can swing them. Each skin of the catalogue gets its hair piece (all off
+/// until a skin puts one on) and its blast in its colour. The player's member adds a navigation
+/// agent, a body and a collider on top.
+/// </summary>
+public static class CharacterTemplate
+{
+    /// <summary>How far apart in the world the legs and arms hang from the middle.</summary>
+    private const float HipX = 0.045f;
+    private const float ShoulderX = 0.112f;
+
+    /// <summary>A member of the player's crowd, parked (inactive) as the pool wants it, dressed for
+    /// every skin of the catalogue.</summary>
+    public static Template PlayerMember { get; } = new("Player Member", BuildPlayerMember);
+
+    /// <summary>The figure under <paramref name="parent"/>: its looks for every skin of
+    /// <paramref name="hairStyles"/> and <paramref name="blastColors"/>, the blasts hung on
+    /// <paramref name="blastParent"/>, posed by the shared controller.</summary>
+    public static CharacterMeshProperties BuildFigure(Scene scene, Node parent, Node blastParent, Material body, HairStyle[] hairStyles, Rgba[] blastColors)
+    {
+        var figure = scene.CreateNode("Figure", parent);
+        var looks = figure.AddComponent<CharacterMeshProperties>();
+
+        var legL = Limb(scene, figure, "LegL", new Vector3(-HipX, 0.19f, 0f), new Vector3(0.075f, 0.19f, 0.075f), body);
+        var legR = Limb(scene, figure, "LegR", new Vector3(HipX, 0.19f, 0f), new Vector3(0.075f, 0.19f, 0.075f), body);
+        var torso = scene.CreateNode("Body", figure);
+        torso.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        torso.LocalScale = new Vector3(0.17f, 0.23f, 0.15f);
+        var torsoMesh = Renderer(torso, Mesh.Cylinder(6), body);
+        var armL = Limb(scene, figure, "ArmL", new Vector3(-ShoulderX, 0.395f, 0f), new Vector3(0.055f, 0.17f, 0.055f), body);
+        var armR = Limb(scene, figure, "ArmR", new Vector3(ShoulderX, 0.395f, 0f), new Vector3(0.055f, 0.17f, 0.055f), body);
+        var head = scene.CreateNode("Head", figure);
+        head.LocalPosition = new Vector3(0f, 0.505f, 0f);
+        var face = scene.CreateNode("Face", head);
+        face.LocalScale = new Vector3(0.21f);
+        var faceMesh = Renderer(face, Mesh.Sphere(7, 4), body);
+
+        looks.skins = [torsoMesh, faceMesh, armL.Mesh, armR.Mesh, legL.Mesh, legR.Mesh];
+        looks.allBoneTransforms = [torso, head, armL.Pivot, armR.Pivot, legL.Pivot, legR.Pivot];
+        looks.hairMeshes = new Node[hairStyles.Length];
+        for (var i = 0; i < hairStyles.Length; i++) looks.hairMeshes[i] = CharacterHair.Build(scene, head, hairStyles[i]);
+        looks.allBlastParticles = new ParticleEffect[blastColors.Length];
+        for (var i = 0; i < blastColors.Length; i++) looks.allBlastParticles[i] = Blast(scene, blastParent, i, blastColors[i]);
+        looks.playerBlastParticle = looks.allBlastParticles.Length > 0 ? looks.allBlastParticles[0] : null!;
+
+        var animator = figure.AddComponent<Animator>();
+        animator.Controller = CharacterClips.Controller;
+        // A crowd whose members all stride in step looks like one machine; a few per cent either way
+        // breaks the lockstep.
+        animator.Speed = scene.Random.Range(0.9f, 1.1f);
+        looks.myAnimator = animator;
+        return looks;
+    }
+
+    private static Node BuildPlayerMember(Scene scene)
+    {
+        var catalogue = SkinManager.Instance!;
+        var root = scene.CreateNode("Player Member");
+        root.SetActive(false);
+        var member = root.AddComponent<PlayerChild>();
+
+        var agent = root.AddComponent<NavAgent>();
+        // Quicker than the crowd runs, so a joiner catches its slot briskly and a pushed member is
+        // back in line within a few frames.
+        agent.Speed = 8f;
+        agent.Acceleration = 60f;
+        agent.AngularSpeed = 720f;
+        agent.StoppingDistance = 0.02f;
+
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Freeze = BodyFreeze.Rotation | BodyFreeze.PositionY;
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.Radius = 0.11f;
+        collider.Height = 0.6f;
+        collider.Center = new Vector3(0f, 0.3f, 0f);
+
+        var material = catalogue.boyColorMaterials.Length > 0 ? catalogue.boyColorMaterials[0] : new Material("Member", Rgba.White);
+        member.meshProperties = BuildFigure(scene, root, root, material, catalogue.boyHairStyles, catalogue.boyBlastColors);
+        member.agentMine = agent;
+        member.states = new PlayerChild.AnimatorStateIndex
+        {
+            idle = CharacterClips.Idle,
+            run = CharacterClips.Run,
+            meleeFight = CharacterClips.Fight,
+            win = CharacterClips.Cheer,
+        };
+        return root;
+    }
+
+    /// <summary>A limb: a pivot at the joint and, below it, the box that hangs from it.</summary>
+    private static (Node Pivot, MeshRenderer Mesh) Limb(Scene scene, Node figure, string name, Vector3 joint, Vector3 size, Material material)
+    {
+        var pivot = scene.CreateNode(name, figure);
+        pivot.LocalPosition = joint;
+        var box = scene.CreateNode($"{name} Mesh", pivot);
+        box.LocalPosition = new Vector3(0f, -size.Y * 0.5f, 0f);
+        box.LocalScale = size;
+        return (pivot, Renderer(box, Mesh.Box(), material));
+    }
+
+    private static MeshRenderer Renderer(Node node, Mesh mesh, Material material)
+    {
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+
+    /// <summary>The pop a character dies in: a fountain of chunks in the skin's colour that arcs up
+    /// out of where it stood and falls away.</summary>
+    private static ParticleEffect Blast(Scene scene, Node parent, int skin, Rgba color)
+    {
+        var node = scene.CreateNode($"Blast {skin}", parent);
+        var blast = node.AddComponent<ParticleEffect>();
+        blast.Duration = 0.1f;
+        blast.Bursts.Add(new ParticleBurst(0f, 18));
+        blast.Lifetime = 0.6f;
+        blast.Speed = 3.2f;
+        blast.SpeedVariation = 0.6f;
+        blast.Spread = 70f;
+        blast.Gravity = new Vector3(0f, -9.81f, 0f);
+        blast.StartSize = 0.11f;
+        blast.EndSize = 0.03f;
+        blast.StartColor = color;
+        blast.EndColor = color.WithAlpha(0f);
+        blast.MaxParticles = 24;
+        return blast;
+    }
+}
