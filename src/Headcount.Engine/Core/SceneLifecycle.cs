@@ -95,9 +95,13 @@ internal sealed class SceneLifecycle
     private static void Collect(Node node, List<Component> into, bool wakeOnly)
     {
         if (wakeOnly && !node.ActiveInHierarchy) return;
-        foreach (var component in node.Components)
-            if (component.Lifecycle != ComponentLifecycle.Destroyed) into.Add(component);
-        foreach (var child in node.Children) Collect(child, into, wakeOnly);
+        // Indexed loops: a foreach over the read-only views would box an enumerator per node, and a
+        // crowd brings hundreds of characters of dozens of nodes onto the road at once.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].Lifecycle != ComponentLifecycle.Destroyed) into.Add(components[i]);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into, wakeOnly);
     }
 
     /// <summary>Runs Start for every component that is active and enabled and has not started.</summary>

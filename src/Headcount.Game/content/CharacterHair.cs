@@ -25,74 +25,62 @@ internal static class CharacterHair
         [HairStyle.Wizard] = new Material("Hair Wizard", Rgba.FromBytes(110, 60, 200)),
     };
 
-    /// <summary>Builds <paramref name="style"/> under <paramref name="head"/>, switched off until a
-    /// skin puts it on.</summary>
+    /// <summary>Builds <paramref name="style"/> under <paramref name="head"/> as one node and one shared
+    /// mesh, switched off until a skin puts it on.</summary>
     public static Node Build(Scene scene, Node head, HairStyle style)
     {
         var hair = scene.CreateNode($"Hair {style}", head);
-        var material = Materials[style];
-        switch (style)
-        {
-            case HairStyle.Cap:
-                Part(scene, hair, Mesh.Box(), material, new(0f, 0.075f, -0.005f), new(0.2f, 0.06f, 0.2f));
-                Part(scene, hair, Mesh.Box(), material, new(0f, 0.055f, 0.12f), new(0.15f, 0.02f, 0.09f));
-                break;
-            case HairStyle.Spikes:
-                for (var i = 0; i < 4; i++)
-                {
-                    var x = -0.06f + 0.04f * i;
-                    Part(scene, hair, LowPolyShapes.Cone(3), material, new(x, 0.115f, -0.01f), new(0.06f, 0.09f, 0.06f),
-                        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -x * 4f));
-                }
-                break;
-            case HairStyle.Bun:
-                Part(scene, hair, Mesh.Sphere(6, 3), material, new(0f, 0.1f, -0.06f), new(0.1f, 0.1f, 0.1f));
-                break;
-            case HairStyle.Mohawk:
-                Part(scene, hair, Mesh.Box(), material, new(0f, 0.11f, 0.02f), new(0.04f, 0.07f, 0.09f));
-                Part(scene, hair, Mesh.Box(), material, new(0f, 0.09f, -0.07f), new(0.04f, 0.07f, 0.08f));
-                break;
-            case HairStyle.TopHat:
-                Part(scene, hair, Mesh.Disc(6), material, new(0f, 0.08f, 0f), new(0.27f, 1f, 0.27f));
-                Part(scene, hair, Mesh.Cylinder(6), material, new(0f, 0.15f, 0f), new(0.15f, 0.14f, 0.15f));
-                break;
-            case HairStyle.Beanie:
-                Part(scene, hair, Mesh.Sphere(6, 3), material, new(0f, 0.05f, -0.005f), new(0.225f, 0.15f, 0.225f));
-                Part(scene, hair, LowPolyShapes.Cone(3), material, new(0f, 0.14f, 0f), new(0.05f, 0.05f, 0.05f));
-                break;
-            case HairStyle.Pigtails:
-                Part(scene, hair, Mesh.Sphere(4, 3), material, new(-0.12f, 0.02f, -0.03f), new(0.08f, 0.08f, 0.08f));
-                Part(scene, hair, Mesh.Sphere(4, 3), material, new(0.12f, 0.02f, -0.03f), new(0.08f, 0.08f, 0.08f));
-                break;
-            case HairStyle.Afro:
-                Part(scene, hair, Mesh.Sphere(6, 3), material, new(0f, 0.045f, -0.025f), new(0.28f, 0.24f, 0.26f));
-                break;
-            case HairStyle.Crown:
-                for (var i = 0; i < 4; i++)
-                {
-                    var angle = MathF.Tau * i / 4f + MathF.PI / 4f;
-                    Part(scene, hair, LowPolyShapes.Cone(3), material, new(0.06f * MathF.Cos(angle), 0.12f, 0.06f * MathF.Sin(angle)), new(0.06f, 0.07f, 0.06f));
-                }
-                break;
-            case HairStyle.Wizard:
-                Part(scene, hair, Mesh.Disc(6), material, new(0f, 0.075f, 0f), new(0.26f, 1f, 0.26f));
-                Part(scene, hair, LowPolyShapes.Cone(5), material, new(0f, 0.16f, 0f), new(0.16f, 0.18f, 0.16f));
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(style), style, "No hair piece is built for this style.");
-        }
+        var renderer = hair.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshOf(style);
+        renderer.Material = Materials[style];
         hair.SetActive(false);
         return hair;
     }
 
-    private static void Part(Scene scene, Node hair, Mesh mesh, Material material, Vector3 position, Vector3 size, Quaternion? rotation = null)
+    private static Mesh MeshOf(HairStyle style)
     {
-        var node = scene.CreateNode(mesh.Name, hair);
-        node.LocalPosition = position;
-        node.LocalScale = size;
-        if (rotation is { } turn) node.LocalRotation = turn;
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
+        var name = $"Hair {style}";
+        return style switch
+        {
+            HairStyle.Cap => LowPolyShapes.Combine(name,
+                (Mesh.Box(), Place(new(0f, 0.075f, -0.005f), new(0.2f, 0.06f, 0.2f))),
+                (Mesh.Box(), Place(new(0f, 0.055f, 0.12f), new(0.15f, 0.02f, 0.09f)))),
+            HairStyle.Spikes => LowPolyShapes.Combine(name,
+                Spike(-0.06f), Spike(-0.02f), Spike(0.02f), Spike(0.06f)),
+            HairStyle.Bun => LowPolyShapes.Combine(name,
+                (Mesh.Sphere(6, 3), Place(new(0f, 0.1f, -0.06f), new(0.1f)))),
+            HairStyle.Mohawk => LowPolyShapes.Combine(name,
+                (Mesh.Box(), Place(new(0f, 0.11f, 0.02f), new(0.04f, 0.07f, 0.09f))),
+                (Mesh.Box(), Place(new(0f, 0.09f, -0.07f), new(0.04f, 0.07f, 0.08f)))),
+            HairStyle.TopHat => LowPolyShapes.Combine(name,
+                (Mesh.Disc(6), Place(new(0f, 0.08f, 0f), new(0.27f, 1f, 0.27f))),
+                (Mesh.Cylinder(6), Place(new(0f, 0.15f, 0f), new(0.15f, 0.14f, 0.15f)))),
+            HairStyle.Beanie => LowPolyShapes.Combine(name,
+                (Mesh.Sphere(6, 3), Place(new(0f, 0.05f, -0.005f), new(0.225f, 0.15f, 0.225f))),
+                (LowPolyShapes.Cone(3), Place(new(0f, 0.14f, 0f), new(0.05f)))),
+            HairStyle.Pigtails => LowPolyShapes.Combine(name,
+                (Mesh.Sphere(4, 3), Place(new(-0.12f, 0.02f, -0.03f), new(0.08f))),
+                (Mesh.Sphere(4, 3), Place(new(0.12f, 0.02f, -0.03f), new(0.08f)))),
+            HairStyle.Afro => LowPolyShapes.Combine(name,
+                (Mesh.Sphere(6, 3), Place(new(0f, 0.045f, -0.025f), new(0.28f, 0.24f, 0.26f)))),
+            HairStyle.Crown => LowPolyShapes.Combine(name,
+                CrownPoint(0), CrownPoint(1), CrownPoint(2), CrownPoint(3)),
+            HairStyle.Wizard => LowPolyShapes.Combine(name,
+                (Mesh.Disc(6), Place(new(0f, 0.075f, 0f), new(0.26f, 1f, 0.26f))),
+                (LowPolyShapes.Cone(5), Place(new(0f, 0.16f, 0f), new(0.16f, 0.18f, 0.16f)))),
+            _ => throw new ArgumentOutOfRangeException(nameof(style), style, "No hair piece is built for this style."),
+        };
     }
+
+    /// <summary>A spike leaning out from the middle of the head the further out it stands.</summary>
+    private static (Mesh, Matrix4x4) Spike(float x) =>
+        (LowPolyShapes.Cone(3), Place(new(x, 0.115f, -0.01f), new(0.06f, 0.09f, 0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -x * 4f)));
+
+    private static (Mesh, Matrix4x4) CrownPoint(int i)
+    {
+        var angle = MathF.Tau * i / 4f + MathF.PI / 4f;
+        return (LowPolyShapes.Cone(3), Place(new(0.06f * MathF.Cos(angle), 0.12f, 0.06f * MathF.Sin(angle)), new(0.06f, 0.07f, 0.06f)));
+    }
+
+    private static Matrix4x4 Place(Vector3 centre, Vector3 size, Quaternion? turn = null) => LowPolyShapes.Place(centre, size, turn);
 }

@@ -17,6 +17,8 @@ public static class CharacterTemplate
     /// <summary>How far apart in the world the legs and arms hang from the middle.</summary>
     private const float HipX = 0.045f;
     private const float ShoulderX = 0.112f;
+    private static readonly Vector3 LegSize = new(0.075f, 0.19f, 0.075f);
+    private static readonly Vector3 ArmSize = new(0.055f, 0.17f, 0.055f);
 
     /// <summary>A member of the player's crowd, parked (inactive) as the pool wants it, dressed for
     /// every skin of the catalogue.</summary>
@@ -30,19 +32,16 @@ public static class CharacterTemplate
         var figure = scene.CreateNode("Figure", parent);
         var looks = figure.AddComponent<CharacterMeshProperties>();
 
-        var legL = Limb(scene, figure, "LegL", new Vector3(-HipX, 0.19f, 0f), new Vector3(0.075f, 0.19f, 0.075f), body);
-        var legR = Limb(scene, figure, "LegR", new Vector3(HipX, 0.19f, 0f), new Vector3(0.075f, 0.19f, 0.075f), body);
+        var legL = Limb(scene, figure, "LegL", new Vector3(-HipX, 0.19f, 0f), LegSize, body);
+        var legR = Limb(scene, figure, "LegR", new Vector3(HipX, 0.19f, 0f), LegSize, body);
         var torso = scene.CreateNode("Body", figure);
         torso.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        torso.LocalScale = new Vector3(0.17f, 0.23f, 0.15f);
-        var torsoMesh = Renderer(torso, Mesh.Cylinder(6), body);
-        var armL = Limb(scene, figure, "ArmL", new Vector3(-ShoulderX, 0.395f, 0f), new Vector3(0.055f, 0.17f, 0.055f), body);
-        var armR = Limb(scene, figure, "ArmR", new Vector3(ShoulderX, 0.395f, 0f), new Vector3(0.055f, 0.17f, 0.055f), body);
+        var torsoMesh = Renderer(torso, LowPolyShapes.Combine("Torso", (Mesh.Cylinder(6), LowPolyShapes.Place(Vector3.Zero, new Vector3(0.17f, 0.23f, 0.15f)))), body);
+        var armL = Limb(scene, figure, "ArmL", new Vector3(-ShoulderX, 0.395f, 0f), ArmSize, body);
+        var armR = Limb(scene, figure, "ArmR", new Vector3(ShoulderX, 0.395f, 0f), ArmSize, body);
         var head = scene.CreateNode("Head", figure);
         head.LocalPosition = new Vector3(0f, 0.505f, 0f);
-        var face = scene.CreateNode("Face", head);
-        face.LocalScale = new Vector3(0.21f);
-        var faceMesh = Renderer(face, Mesh.Sphere(7, 4), body);
+        var faceMesh = Renderer(head, LowPolyShapes.Combine("Head", (Mesh.Sphere(7, 4), LowPolyShapes.Place(Vector3.Zero, new Vector3(0.21f)))), body);
 
         looks.skins = [torsoMesh, faceMesh, armL.Mesh, armR.Mesh, legL.Mesh, legR.Mesh];
         looks.allBoneTransforms = [torso, head, armL.Pivot, armR.Pivot, legL.Pivot, legR.Pivot];
@@ -98,15 +97,13 @@ public static class CharacterTemplate
         return root;
     }
 
-    /// <summary>A limb: a pivot at the joint and, below it, the box that hangs from it.</summary>
+    /// <summary>A limb: a box hanging from its joint, the node's origin, so a turn swings it from there.</summary>
     private static (Node Pivot, MeshRenderer Mesh) Limb(Scene scene, Node figure, string name, Vector3 joint, Vector3 size, Material material)
     {
         var pivot = scene.CreateNode(name, figure);
         pivot.LocalPosition = joint;
-        var box = scene.CreateNode($"{name} Mesh", pivot);
-        box.LocalPosition = new Vector3(0f, -size.Y * 0.5f, 0f);
-        box.LocalScale = size;
-        return (pivot, Renderer(box, Mesh.Box(), material));
+        var mesh = LowPolyShapes.Combine(size == ArmSize ? "Arm" : "Leg", (Mesh.Box(), LowPolyShapes.Place(new Vector3(0f, -size.Y * 0.5f, 0f), size)));
+        return (pivot, Renderer(pivot, mesh, material));
     }
 
     private static MeshRenderer Renderer(Node node, Mesh mesh, Material material)

@@ -11,6 +11,35 @@ internal static class LowPolyShapes
     public static Mesh Cone(int sides) => Cones[sides - 3] ??= BuildCone(sides);
 
     private static readonly Mesh?[] Cones = new Mesh?[6];
+    private static readonly Dictionary<string, Mesh> Combined = new(StringComparer.Ordinal);
+
+    /// <summary>One shared mesh made of <paramref name="parts"/>, each placed by its matrix (scale,
+    /// turn, then offset; positive scales only), so a character part of several shapes is one node
+    /// and one draw. Built once per <paramref name="name"/>.</summary>
+    public static Mesh Combine(string name, params ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    {
+        if (Combined.TryGetValue(name, out var made)) return made;
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        foreach (var (mesh, placement) in parts)
+        {
+            Matrix4x4.Invert(placement, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var first = vertices.Count;
+            foreach (var v in mesh.Vertices) vertices.Add(Vector3.Transform(v, placement));
+            foreach (var n in mesh.Normals) normals.Add(Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix)));
+            foreach (var index in mesh.Indices) indices.Add(first + index);
+        }
+        made = new Mesh(name, vertices.ToArray(), normals.ToArray(), indices.ToArray());
+        Combined[name] = made;
+        return made;
+    }
+
+    /// <summary>Where a part of a combined mesh goes: stretched to <paramref name="size"/>, turned, then
+    /// centred at <paramref name="centre"/>.</summary>
+    public static Matrix4x4 Place(Vector3 centre, Vector3 size, Quaternion? turn = null) =>
+        Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(turn ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(centre);
 
     private static Mesh BuildCone(int sides)
     {

@@ -132,8 +132,10 @@ public sealed partial class PlayerProperties : Component
         var bestDistance = float.PositiveInfinity;
         foreach (var slot in ddList)
         {
+            // A held slot can never be taken, so its distance is not worth working out.
+            if (slot.occupied) continue;
             var distance = Vector3.DistanceSquared(slot.Node.Position, fromThis);
-            if (distance < bestDistance && !slot.occupied)
+            if (distance < bestDistance)
             {
                 bestDistance = distance;
                 closest = slot;
