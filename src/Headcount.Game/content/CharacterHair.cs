@@ -13,7 +13,7 @@ internal static class CharacterHair
 {
     private static readonly Dictionary<HairStyle, Material> Materials = new()
     {
-        [HairStyle.Cap] = new Material("Hair Cap", Rgba.FromBytes(250, 250, 250)),
+        [HairStyle.Cap] = new Material("Hair Cap", Rgba.FromBytes(40, 96, 235)),
         [HairStyle.Spikes] = new Material("Hair Spikes", Rgba.FromBytes(255, 206, 48)),
         [HairStyle.Bun] = new Material("Hair Bun", Rgba.FromBytes(120, 72, 40)),
         [HairStyle.Mohawk] = new Material("Hair Mohawk", Rgba.FromBytes(255, 64, 160)),

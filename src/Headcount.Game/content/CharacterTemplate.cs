@@ -6,7 +6,7 @@ using Headcount.Game.Skins;
 namespace Headcount.Game.Content;
 
 /// <summary>
-/// The small, round-headed character every crowd is made of, about 0.6 units tall and 120–140
+/// The small, round-headed character every crowd is made of, about 0.8 units tall and 120–140
 /// triangles: a body, a head, two arms and two legs, the limbs hanging from pivots at the shoulders
 /// and hips so the clips can swing them. Each skin of the catalogue gets its hair piece (all off
 /// until a skin puts one on) and its blast in its colour. The player's member adds a navigation
@@ -17,6 +17,7 @@ public static class CharacterTemplate
     /// <summary>How far apart in the world the legs and arms hang from the middle.</summary>
     private const float HipX = 0.045f;
     private const float ShoulderX = 0.112f;
+    private const float FigureScale = 1.3f;
     private static readonly Vector3 LegSize = new(0.075f, 0.19f, 0.075f);
     private static readonly Vector3 ArmSize = new(0.055f, 0.17f, 0.055f);
 
@@ -30,6 +31,9 @@ public static class CharacterTemplate
     public static CharacterMeshProperties BuildFigure(Scene scene, Node parent, Node blastParent, Material body, HairStyle[] hairStyles, Rgba[] blastColors)
     {
         var figure = scene.CreateNode("Figure", parent);
+        // Drawn a little larger than the slot spacing strictly allows: neighbours brush shoulders,
+        // which reads as a crowd, and each figure stays legible from the play view.
+        figure.LocalScale = new Vector3(FigureScale);
         var looks = figure.AddComponent<CharacterMeshProperties>();
 
         var legL = Limb(scene, figure, "LegL", new Vector3(-HipX, 0.19f, 0f), LegSize, body);
@@ -80,9 +84,9 @@ public static class CharacterTemplate
         body.UseGravity = false;
         body.Freeze = BodyFreeze.Rotation | BodyFreeze.PositionY;
         var collider = root.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.11f;
-        collider.Height = 0.6f;
-        collider.Center = new Vector3(0f, 0.3f, 0f);
+        collider.Radius = 0.12f;
+        collider.Height = 0.6f * FigureScale;
+        collider.Center = new Vector3(0f, 0.3f * FigureScale, 0f);
 
         var material = catalogue.boyColorMaterials.Length > 0 ? catalogue.boyColorMaterials[0] : new Material("Member", Rgba.White);
         member.meshProperties = BuildFigure(scene, root, root, material, catalogue.boyHairStyles, catalogue.boyBlastColors);
@@ -123,9 +127,9 @@ public static class CharacterTemplate
         blast.Duration = 0.1f;
         blast.Bursts.Add(new ParticleBurst(0f, 18));
         blast.Lifetime = 0.6f;
-        blast.Speed = 3.2f;
+        blast.Speed = 4.2f;
         blast.SpeedVariation = 0.6f;
-        blast.Spread = 70f;
+        blast.Spread = 55f;
         blast.Gravity = new Vector3(0f, -9.81f, 0f);
         blast.StartSize = 0.11f;
         blast.EndSize = 0.03f;

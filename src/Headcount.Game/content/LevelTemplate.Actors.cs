@@ -18,6 +18,7 @@ public static partial class LevelTemplate
         var properties = crowd.AddComponent<PlayerProperties>();
         level.playerControl = crowd.AddComponent<PlayerControls>();
         level.playerControl.myProperties = properties;
+        PlayerCrowdTemplate.Build(scene, properties, level.playerControl);
     }
 
     /// <summary>Gate spots in pairs across the road, left then right, nearest the start first; the

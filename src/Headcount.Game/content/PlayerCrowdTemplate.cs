@@ -63,18 +63,18 @@ public static class PlayerCrowdTemplate
     private static void BuildCounter(Scene scene, Node crowd, PlayerProperties properties)
     {
         var counter = scene.CreateNode("Counter", crowd);
-        counter.LocalPosition = new Vector3(0f, 1.45f, 0f);
+        counter.LocalPosition = new Vector3(0f, 1.7f, 0f);
         properties.textNoParent = counter;
 
         var tile = scene.CreateNode("Tile", counter);
-        tile.LocalScale = new Vector3(0.95f, 0.5f, 0.05f);
+        tile.LocalScale = new Vector3(1.5f, 0.8f, 0.06f);
         tile.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, ViewPitchDegrees * GameMath.Deg2Rad);
         properties.scoreTileBg = tile.AddComponent<MeshRenderer>();
         properties.scoreTileBg.Mesh = Mesh.Box();
 
         var number = scene.CreateNode("Number", counter);
         properties.textNo = number.AddComponent<WorldText>();
-        properties.textNo.Size = 0.42f;
+        properties.textNo.Size = 0.7f;
         properties.textNo.Color = Rgba.White;
         properties.textNo.Text = "0";
     }

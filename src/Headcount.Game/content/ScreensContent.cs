@@ -63,6 +63,7 @@ internal static class ScreensContent
     private static PlayCanvas PlayArea(Scene scene)
     {
         var canvas = Canvas(scene, "PlayCanvas", 1);
+        SteeringContent.Build(scene, canvas);
         var play = canvas.AddComponent<PlayCanvas>();
         play.levelNoTxt = Label(scene, canvas, "LevelNoTxt", "LEVEL 1", 64f, Top, new Vector2(0f, -70f));
         var bar = Element(scene, "LevelBar", canvas, Top, new Vector2(0f, -180f), new Vector2(640f, 44f));

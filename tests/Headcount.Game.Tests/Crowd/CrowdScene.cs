@@ -29,8 +29,8 @@ internal sealed class CrowdScene
             LoadedScene.Use(scene);
             var game = scene.CreateNode("Game");
             Ui = game.AddComponent<UiManager>();
-            game.AddComponent<LevelManager>();
-            game.AddComponent<UpgradeManager>();
+            // The level is built here, not by the loader, which only hosts the pool's spawn chain.
+            game.AddComponent<LevelManager>().Enabled = false;
             ShopContent.Build(scene);
 
             var level = scene.CreateNode("Level").AddComponent<LevelProperties>();
@@ -43,7 +43,7 @@ internal sealed class CrowdScene
             if (slots is { } count) Crowd.allSpawnPoints = Crowd.allSpawnPoints[..count];
             Level = level;
         }, Platform.ForTests(store: store));
-        Scene.ComponentFailed += (_, error) => throw new InvalidOperationException("A component failed", error);
+        Scene.ComponentFailed += (component, error) => throw new InvalidOperationException($"{component} failed", error);
         Scene.Load();
         LevelManager.Instance.thisLevel = Level;
     }
