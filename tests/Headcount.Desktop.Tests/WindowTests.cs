@@ -54,7 +54,7 @@ public class WindowTests(VirtualDisplay display)
     }
 
     [SkippableFact]
-    public void World_text_shows_white_letters_with_a_dark_outline_where_its_node_is()
+    public void World_and_UI_text_show_white_letters_with_a_dark_outline_where_they_belong()
     {
         Skip.If(display.Display == null, display.WhyMissing);
         using var data = new TempFolder();
@@ -72,6 +72,8 @@ public class WindowTests(VirtualDisplay display)
         Assert.True(dark > 200, $"{dark} outline pixels");
         // Nothing white above the text's band but the white box far below it.
         Assert.Equal(0, shot.Count(40, top - 120, 460, 60, c => c.R > 235 && c.G > 235 && c.B > 235));
+        // The same signs as UI text hang from the top edge, 30 px down at this size.
+        Assert.True(shot.Count(40, 30, 460, 70, c => c.R > 235 && c.G > 235 && c.B > 235) > 500, "UI text at the top");
     }
 
     private static Engine.Camera ShapesCamera(int width, int height)
