@@ -1,3 +1,4 @@
+using System.Numerics;
 using Headcount.Engine;
 
 namespace Headcount.Game.Gates;
@@ -6,4 +7,23 @@ namespace Headcount.Game.Gates;
 public sealed class Point : Component
 {
     public bool occupied;
+
+    /// <summary>The spot of <paramref name="spots"/> nearest to <paramref name="from"/> (world) that
+    /// nobody holds. A spot wins only when strictly nearer, so of two at the same distance the earlier
+    /// one is taken; none when every spot is held or there are none.</summary>
+    public static Point? ClosestFree(Point[] spots, Vector3 from)
+    {
+        Point? closest = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var spot in spots)
+        {
+            var distance = Vector3.DistanceSquared(spot.Node.Position, from);
+            if (distance < bestDistance && !spot.occupied)
+            {
+                bestDistance = distance;
+                closest = spot;
+            }
+        }
+        return closest;
+    }
 }

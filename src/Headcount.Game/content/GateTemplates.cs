@@ -1,0 +1,108 @@
+using System.Numerics;
+using Headcount.Engine;
+using Headcount.Game.Gates;
+
+namespace Headcount.Game.Content;
+
+/// <summary>
+/// The four gate designs, one per working kind, in the order of <see cref="TypeOfLine"/> so a level's
+/// gate mix can name them by number: tall see-through panels in a frame, about half the road wide,
+/// the helpful kinds in green and blue, the harmful ones in reds, the symbol and value in big bold
+/// letters above the middle of the panel, and a puff in the panel's colour when the gate goes.
+/// </summary>
+public static class GateTemplates
+{
+    public const float Width = 3.4f;
+    public const float Height = 3.2f;
+    private const float GlassThickness = 0.08f;
+    private const float FrameThickness = 0.16f;
+    private const float TextSize = 1.45f;
+    private const float GlassAlpha = 0.45f;
+
+    public static Template Multiplier { get; } = Kind(TypeOfLine.Multiplier, Rgba.FromBytes(46, 204, 113));
+    public static Template Adder { get; } = Kind(TypeOfLine.Adder, Rgba.FromBytes(38, 150, 255));
+    public static Template Subtraction { get; } = Kind(TypeOfLine.Subtraction, Rgba.FromBytes(255, 70, 70));
+    public static Template Divide { get; } = Kind(TypeOfLine.Divide, Rgba.FromBytes(214, 24, 92));
+
+    /// <summary>The designs by kind number: multiplier 0, adder 1, subtraction 2, divide 3.</summary>
+    public static Template[] All { get; } = [Multiplier, Adder, Subtraction, Divide];
+
+    private static Template Kind(TypeOfLine kind, Rgba colour) => new($"Gate {kind}", scene => Build(scene, kind, colour));
+
+    private static Node Build(Scene scene, TypeOfLine kind, Rgba colour)
+    {
+        var root = scene.CreateNode($"Gate {kind}");
+        root.Tag = Gate.ScoreGateTag;
+        var gate = root.AddComponent<Gate>();
+        gate.lineType = kind;
+        gate.gateColor = colour.WithAlpha(GlassAlpha);
+
+        var collider = root.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Size = new Vector3(Width, Height, 0.4f);
+        collider.Center = new Vector3(0f, Height * 0.5f, 0f);
+        gate.gateCollider = collider;
+
+        gate.imgSprite = BuildPanel(scene, root, colour);
+
+        var value = scene.CreateNode("Value", root);
+        // Just in front of the glass, on the side the crowd comes from, in the panel's upper half.
+        value.LocalPosition = new Vector3(0f, Height * 0.62f, -0.1f);
+        gate.gateTxtParent = value;
+        gate.gateTxt = scene.CreateNode("Text", value).AddComponent<WorldText>();
+        gate.gateTxt.Size = TextSize;
+        gate.gateTxt.Color = Rgba.White;
+        gate.gateTxt.OutlineColor = Rgba.Lerp(colour, Rgba.Black, 0.6f).WithAlpha(0.95f);
+        gate.gateTxt.Text = kind.ToString();
+
+        gate.gateDisappearParticle = BuildPuff(scene, root, colour);
+        return root;
+    }
+
+    /// <summary>The glass with its frame as children, so switching the glass off takes the whole panel.</summary>
+    private static MeshRenderer BuildPanel(Scene scene, Node root, Rgba colour)
+    {
+        var glassSize = new Vector3(Width, Height, GlassThickness);
+        var glass = Box(scene, root, "Panel", new Vector3(0f, Height * 0.5f, 0f), glassSize,
+            new Material("Gate glass", colour.WithAlpha(GlassAlpha), lit: false));
+
+        var frame = new Material("Gate frame", Rgba.Lerp(colour, Rgba.Black, 0.25f));
+        var postSize = new Vector3(FrameThickness, Height, FrameThickness * 1.5f);
+        var barSize = new Vector3(Width + FrameThickness, FrameThickness, FrameThickness * 1.5f);
+        // Children of the glass carry its scale, so their own placements are divided by it.
+        Box(scene, glass.Node, "Post L", new Vector3(-0.5f, 0f, 0f), postSize / glassSize, frame);
+        Box(scene, glass.Node, "Post R", new Vector3(0.5f, 0f, 0f), postSize / glassSize, frame);
+        Box(scene, glass.Node, "Top Bar", new Vector3(0f, 0.5f, 0f), barSize / glassSize, frame);
+        return glass;
+    }
+
+    private static MeshRenderer Box(Scene scene, Node parent, string name, Vector3 position, Vector3 size, Material material)
+    {
+        var node = scene.CreateNode(name, parent);
+        node.LocalPosition = position;
+        node.LocalScale = size;
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Box();
+        renderer.Material = material;
+        return renderer;
+    }
+
+    private static ParticleEffect BuildPuff(Scene scene, Node root, Rgba colour)
+    {
+        var node = scene.CreateNode("Disappear Puff", root);
+        node.LocalPosition = new Vector3(0f, Height * 0.5f, 0f);
+        var puff = node.AddComponent<ParticleEffect>();
+        puff.Bursts.Add(new ParticleBurst(0f, 40));
+        puff.Duration = 0.2f;
+        puff.Lifetime = 0.7f;
+        puff.Speed = 4.5f;
+        puff.SpeedVariation = 0.6f;
+        puff.Spread = 180f;
+        puff.StartSize = 0.45f;
+        puff.EndSize = 0.05f;
+        puff.StartColor = Rgba.Lerp(colour, Rgba.White, 0.3f);
+        puff.EndColor = Rgba.White.WithAlpha(0f);
+        puff.MaxParticles = 40;
+        return puff;
+    }
+}
