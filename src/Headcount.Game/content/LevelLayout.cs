@@ -27,6 +27,9 @@ internal static class LevelLayout
     public const float GateX = 2f;
     /// <summary>The next gate goes to the free spot nearest a point this far ahead of the crowd.</summary>
     public const float PlacementLead = 12f;
+    /// <summary>Seconds between two gates: a pair of spots fills a little faster than the crowd runs
+    /// from one pair to the next, so the road ahead is never bare.</summary>
+    public const float GateTimer = 1.2f;
 
     public const float EnemyStretchStartZ = 58f;
     public const float EnemyStretchEndZ = 142f;

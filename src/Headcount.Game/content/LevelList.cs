@@ -4,9 +4,9 @@ using Headcount.Game.Flow;
 namespace Headcount.Game.Content;
 
 /// <summary>
-/// The level list, <c>levels.json</c>: one entry per level, each with its own sky (a two-colour
-/// gradient, top and horizon) and fog. An entry whose <c>skyBox</c> is null keeps the sky and fog the
-/// scene already has. Read once per run; a broken file stops the start with a message naming the field.
+/// The level list, <c>levels.json</c>: one entry per level, each with its mix of gate designs (numbers
+/// into <see cref="GateTemplates.All"/>), its own sky (a two-colour gradient, top and horizon) and
+/// fog. An entry whose <c>skyBox</c> is null keeps the sky and fog the scene already has. Read once per run; a broken file stops the start with a message naming the field.
 /// </summary>
 public static class LevelList
 {
@@ -34,6 +34,7 @@ public static class LevelList
         var endFog = environment.Field("EndFog");
         return new LevelParameters
         {
+            indexRanges = ReadGateMix(entry.Field("indexRanges")),
             environmentRenderSettings = new EnvironmentRenderSettings
             {
                 skyBox = ReadSky(environment.Field("skyBox"), name),
@@ -45,6 +46,9 @@ public static class LevelList
             },
         };
     }
+
+    private static int[] ReadGateMix(DataFile mix) =>
+        mix.Items(atLeast: 1).Select(design => design.Whole(0, GateTemplates.All.Length - 1)).ToArray();
 
     private static Material? ReadSky(DataFile sky, string levelName)
     {

@@ -35,6 +35,8 @@ public static partial class LevelTemplate
             spots[pair * 2 + 1] = Spot(scene, gates, $"Gate Spot {pair * 2 + 2}", new Vector3(GateX, 0f, z)).AddComponent<Point>();
         }
         spawner.spawnPoints = spots;
+        spawner.gatePrefabs = GateTemplates.All;
+        spawner.timerToRandomSpawn = GateTimer;
         spawner.targetT = Spot(scene, level.playerControl.Node, "Gate Placement Reference", new Vector3(0f, 0f, PlacementLead));
         level.gateSpawner = spawner;
     }

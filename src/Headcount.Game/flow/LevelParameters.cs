@@ -1,8 +1,12 @@
 namespace Headcount.Game.Flow;
 
-/// <summary>One entry of the level list: what makes a level look like itself. Every level shares the
-/// one level template; an entry only brings its environment.</summary>
+/// <summary>One entry of the level list: what makes a level look and play like itself. Every level
+/// shares the one level template; an entry brings its environment and its mix of gates.</summary>
 public sealed class LevelParameters
 {
     public EnvironmentRenderSettings environmentRenderSettings = new();
+
+    /// <summary>The gate designs the level draws from, by number (multiplier 0, adder 1, subtraction 2,
+    /// divide 3), each entry equally likely; an even mix unless the list says otherwise.</summary>
+    public int[] indexRanges = [0, 1, 2, 3];
 }

@@ -33,10 +33,11 @@ public sealed class LevelProperties : Component
         SetRenderSettings();
     }
 
-    /// <summary>Registers the level's set-up, in the order it must run: the player's crowd first, then
-    /// the enemy crowds, then the boss.</summary>
+    /// <summary>Gives the gate placer the level's gate mix and registers the level's set-up, in the
+    /// order it must run: the player's crowd first, then the enemy crowds, then the boss.</summary>
     public void SetParameters()
     {
+        gateSpawner.indexRanges = parameters.indexRanges;
         var manager = LevelManager.Instance;
         manager.OnInitialization += playerControl.myProperties.InitializePlayers;
         manager.OnInitialization += botSpawner.SpawnAllBots;

@@ -6,7 +6,7 @@ namespace Headcount.Game.Tests.Levels;
 public sealed class LevelListTests : IDisposable
 {
     private const string GoodEntry = """
-        { "name": "Test", "environmentRenderSettings": {
+        { "name": "Test", "indexRanges": [0, 1], "environmentRenderSettings": {
             "skyBox": { "top": "#3FA9F5", "horizon": "#CFEFFF" },
             "StartFog": 40, "EndFog": 170, "FogColor": "#CFEFFF80", "fogMode": 1, "expValue": 0.004 } }
         """;
