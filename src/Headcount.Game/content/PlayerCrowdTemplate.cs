@@ -43,6 +43,7 @@ public static class PlayerCrowdTemplate
         properties.spriteRing.RingHole = 0.78f;
 
         BuildCounter(scene, crowd, properties);
+        GateContactTemplate.Build(scene, properties);
     }
 
     /// <summary>The hexagon is laid out on a node at the world's origin, then hung under the crowd,
