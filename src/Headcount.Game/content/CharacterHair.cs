@@ -13,7 +13,7 @@ internal static class CharacterHair
 {
     private static readonly Dictionary<HairStyle, Material> Materials = new()
     {
-        [HairStyle.Cap] = new Material("Hair Cap", Rgba.FromBytes(40, 96, 235)),
+        [HairStyle.Cap] = new Material("Hair Cap", Rgba.FromBytes(214, 40, 40)),
         [HairStyle.Spikes] = new Material("Hair Spikes", Rgba.FromBytes(255, 206, 48)),
         [HairStyle.Bun] = new Material("Hair Bun", Rgba.FromBytes(120, 72, 40)),
         [HairStyle.Mohawk] = new Material("Hair Mohawk", Rgba.FromBytes(255, 64, 160)),
@@ -43,8 +43,8 @@ internal static class CharacterHair
         return style switch
         {
             HairStyle.Cap => LowPolyShapes.Combine(name,
-                (Mesh.Box(), Place(new(0f, 0.075f, -0.005f), new(0.2f, 0.06f, 0.2f))),
-                (Mesh.Box(), Place(new(0f, 0.055f, 0.12f), new(0.15f, 0.02f, 0.09f)))),
+                (Mesh.Sphere(6, 3), Place(new(0f, 0.045f, -0.01f), new(0.2f, 0.13f, 0.2f))),
+                (Mesh.Box(), Place(new(0f, 0.055f, 0.1f), new(0.12f, 0.015f, 0.08f)))),
             HairStyle.Spikes => LowPolyShapes.Combine(name,
                 Spike(-0.06f), Spike(-0.02f), Spike(0.02f), Spike(0.06f)),
             HairStyle.Bun => LowPolyShapes.Combine(name,
