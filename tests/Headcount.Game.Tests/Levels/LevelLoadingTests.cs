@@ -1,5 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Content;
+using Headcount.Game.Crowd;
 using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Levels;
@@ -79,6 +80,25 @@ public class LevelLoadingTests
         Assert.Equal(["InitializePlayers", "SpawnAllBots", "SpawnBoss"], calls.Select(call => call.Method.Name));
         Assert.Equal([0], registeredWhenSetUpRan);
         Assert.Equal("CallsToHappenOnPlayClicked", Assert.Single(UiManager.instance.levelExtraCalls!.GetInvocationList()).Method.Name);
+    }
+
+    [Fact]
+    public void Entering_play_runs_the_play_listeners_then_places_the_first_gate_and_sets_the_crowd_running()
+    {
+        var scene = LevelWorld.Load(frames: 30);
+        var level = LevelWorld.Level;
+        var crowd = level.playerControl.myProperties;
+        var seenByPlay = new List<(int Gates, bool Running)>();
+        bool Running() => crowd.activePlayerChildren.Count > 0 && crowd.activePlayerChildren.All(m => m.meshProperties.myAnimator!.GetInt(PlayerChild.State) == m.states.run);
+        UiManager.instance.play.AddListener(() => seenByPlay.Add((level.gateSpawner.allGates.Count, Running())));
+        Assert.Empty(level.gateSpawner.allGates);
+        Assert.False(Running());
+
+        UiManager.instance.Play();
+
+        Assert.Equal([(0, false)], seenByPlay);
+        Assert.Single(level.gateSpawner.allGates);
+        Assert.True(Running());
     }
 
     [Fact]
