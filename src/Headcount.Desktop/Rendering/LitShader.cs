@@ -79,8 +79,6 @@ internal sealed unsafe class LitShader : IDisposable
         material.Shader = shader;
     }
 
-    public Shader Shader => material.Shader;
-
     /// <summary>Sets what stays the same for a whole frame: light, camera and fog.</summary>
     public void BeginFrame(Engine.Camera camera, Light? sun, RenderSettings settings)
     {
@@ -112,10 +110,6 @@ internal sealed unsafe class LitShader : IDisposable
 
     private static Vector3 Rgb(Rgba c) => new(c.R, c.G, c.B);
 
-    public void Dispose()
-    {
-        // The material owns the shader; unloading it unloads both (and not the default white texture).
-        Raylib.UnloadShader(material.Shader);
-        Raylib.MemFree(material.Maps);
-    }
+    // Unloads our shader and the material's maps; raylib keeps its default white texture.
+    public void Dispose() => Raylib.UnloadMaterial(material);
 }
