@@ -4,7 +4,9 @@ namespace Headcount.Engine;
 /// An area that turns a pressed, moving pointer into a drag. The drag starts once the pointer is
 /// <see cref="UiSystem.DragThreshold"/> pixels or more from where it went down; from then on every
 /// move raises <see cref="Dragged"/>, and lifting the pointer ends it. A pointer that drags does not
-/// click. Each event carries the pointer's current position.
+/// click. Each event carries the pointer's current position. A surface that goes away while the
+/// pointer is down (hidden by the very press) hands the drag on to the drag surface then under the
+/// pointer, whose drag starts from there.
 /// </summary>
 public sealed class UiDragSurface : UiControl
 {

@@ -95,6 +95,7 @@ public sealed partial class UiSystem
         var delta = position - track.Last;
         track.Last = position;
         if (track.Pressed != null) track.PressedIsUnder = NearestAbove<UiControl>(HitTest(position)) == track.Pressed;
+        if (track.Drag is { IsActiveAndEnabled: false }) HandOverDrag(ref track, position);
         if (track.Drag == null) return;
         if (!track.Dragging)
         {
@@ -107,6 +108,16 @@ public sealed partial class UiSystem
         {
             Raise(track.Drag, track.Drag.Dragged, Pointer(index, position, delta));
         }
+    }
+
+    /// <summary>The surface a pointer went down on went away under it (the press itself swapped the
+    /// screens): the drag carries on with the drag surface now under the pointer, measured from here,
+    /// so a finger that starts the game and keeps moving steers at once.</summary>
+    private void HandOverDrag(ref PointerTrack track, Vector2 position)
+    {
+        track.Drag = NearestAbove<UiDragSurface>(HitTest(position)) is { Interactable: true } surface ? surface : null;
+        track.Dragging = false;
+        track.PressPosition = position;
     }
 
     private void Release(int index, Vector2 position, bool click)

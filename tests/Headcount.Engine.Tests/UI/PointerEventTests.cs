@@ -124,6 +124,28 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_drag_whose_surface_is_hidden_by_the_press_carries_on_with_the_surface_beneath()
+    {
+        var journal = new List<string>();
+        var ui = DragSurface(journal);
+        var front = UiFixture.Canvas(ui.Scene, sortOrder: 1);
+        ui.Scene.Build(() =>
+        {
+            var node = ui.Scene.CreateNode("Start", front);
+            node.AddComponent<RectTransform>().Stretch();
+            node.AddComponent<UiImage>();
+            node.AddComponent<UiDragSurface>().PointerDown.AddListener(_ => front.SetActive(false));
+        });
+
+        ui.Mouse(new(100, 100), held: true);
+        ui.Mouse(new(100, 105), held: true);
+        ui.Mouse(new(100, 120), held: true);
+        ui.Mouse(new(130, 120), held: false);
+
+        Assert.Equal(["begin 100,120", "drag 130,120 d30,0", "end 130,120"], journal);
+    }
+
+    [Fact]
     public void A_button_looks_hovered_pressed_normal_or_disabled()
     {
         var ui = Buttons([], out var button);
