@@ -124,14 +124,8 @@ internal sealed class PauseOverlay(Scene scene)
         ShowSwitches();
     }
 
-    private Node Element(Node parent, string name, Vector2 position, Vector2 size)
-    {
-        var node = scene.CreateNode(name, parent);
-        var rect = node.AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return node;
-    }
+    private Node Element(Node parent, string name, Vector2 position, Vector2 size) =>
+        UiElements.Place(scene, name, parent, UiElements.Centre, position, size).Node;
 
     private Node Button(Node parent, string name, Vector2 position, Vector2 size, Rgba color, Action click)
     {
@@ -141,18 +135,7 @@ internal sealed class PauseOverlay(Scene scene)
         return node;
     }
 
-    private static UiImage Image(Node node, UiShape shape, Rgba color)
-    {
-        var image = node.AddComponent<UiImage>();
-        image.Shape = shape;
-        image.Color = color;
-        return image;
-    }
+    private static UiImage Image(Node node, UiShape shape, Rgba color) => UiElements.Image(node, color, shape);
 
-    private static void Label(Node node, string text, float size)
-    {
-        var label = node.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-    }
+    private static void Label(Node node, string text, float size) => UiElements.Label(node, text, size);
 }

@@ -37,25 +37,23 @@ public sealed class LocalAdverts : IAdvertService
     {
         var root = scene.CreateNode("RewardedAdvert");
         root.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
-        var backdrop = Element(scene, root, "Backdrop", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var backdrop = UiElements.Place(scene, "Backdrop", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         backdrop.Stretch();
-        var image = backdrop.Node.AddComponent<UiImage>();
-        image.Color = Backdrop;
-        image.Shape = UiShape.Rectangle;
+        UiElements.Image(backdrop.Node, Backdrop, UiShape.Rectangle);
 
         Label(scene, root, "Title", "ADVERT", 110f, Rgba.White, 260f);
         Label(scene, root, "Note", "A stand-in for a rewarded advert.\nWatch it to the end for your reward.", 44f, Muted, 90f);
         var countdown = Label(scene, root, "Countdown", "", 72f, Accent, -120f);
 
-        var track = Element(scene, root, "Track", new Vector2(0.5f), new Vector2(0f, -260f), new Vector2(760f, 48f)).Node.AddComponent<UiImage>();
+        var track = UiElements.Place(scene, "Track", root, new Vector2(0.5f), new Vector2(0f, -260f), new Vector2(760f, 48f)).Node.AddComponent<UiImage>();
         track.Color = Rgba.White.WithAlpha(0.18f);
         track.RaycastTarget = false;
-        var bar = Element(scene, root, "Bar", new Vector2(0.5f), new Vector2(0f, -260f), new Vector2(760f, 48f)).Node.AddComponent<UiImage>();
+        var bar = UiElements.Place(scene, "Bar", root, new Vector2(0.5f), new Vector2(0f, -260f), new Vector2(760f, 48f)).Node.AddComponent<UiImage>();
         bar.Color = Accent;
         bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
 
-        var close = Element(scene, root, "Close", new Vector2(1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        var close = UiElements.Place(scene, "Close", root, new Vector2(1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
         var closeImage = close.Node.AddComponent<UiImage>();
         closeImage.Shape = UiShape.Circle;
         closeImage.Color = Rgba.White.WithAlpha(0.25f);
@@ -74,21 +72,9 @@ public sealed class LocalAdverts : IAdvertService
         rewarded();
     }
 
-    private static RectTransform Element(Scene scene, Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = scene.CreateNode(name, parent).AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
     private static UiText Label(Scene scene, Node parent, string name, string text, float size, Rgba color, float y)
     {
-        var label = Element(scene, parent, name, new Vector2(0.5f), new Vector2(0f, y), new Vector2(1000f, size * 2.6f)).Node.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
+        var place = UiElements.Place(scene, name, parent, UiElements.Centre, new Vector2(0f, y), new Vector2(1000f, size * 2.6f));
+        return UiElements.Label(place.Node, text, size, color);
     }
 }

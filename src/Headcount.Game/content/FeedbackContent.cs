@@ -68,20 +68,20 @@ public static class FeedbackContent
         // the pointer, so the road below stays playable while the device is offline.
         var dialog = scene.CreateNode("NoInternetDialog");
         dialog.AddComponent<Canvas>().SortOrder = 100;
-        var card = Element(scene, "Card", dialog, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(940f, 420f));
+        var card = ScreenElements.Element(scene, "Card", dialog, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(940f, 420f));
         var background = card.AddComponent<UiImage>();
         background.Color = CardColor;
         background.RaycastTarget = false;
 
-        var checking = Element(scene, "CheckingConnection", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 420f));
+        var checking = ScreenElements.Element(scene, "CheckingConnection", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 420f));
         Label(scene, checking, "Title", "Checking connection...", 64f, Rgba.White, 110f);
         Label(scene, checking, "Hint", "You can keep playing meanwhile.", 40f, SubtleText, 30f);
-        var button = Element(scene, "TryAgain", checking, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(420f, 120f));
+        var button = ScreenElements.Element(scene, "TryAgain", checking, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(420f, 120f));
         button.AddComponent<UiImage>().Color = ButtonColor;
         button.AddComponent<UiButton>().OnClick.AddListener(check.QuitGame);
         Label(scene, button, "Label", "TRY AGAIN", 52f, Rgba.White, 0f);
 
-        var offline = Element(scene, "NoInternetBg", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 420f));
+        var offline = ScreenElements.Element(scene, "NoInternetBg", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 420f));
         Label(scene, offline, "Title", "No internet connection", 64f, Rgba.White, 90f);
         Label(scene, offline, "Hint", "Connect to the internet and this goes away.\nThe game carries on meanwhile.", 40f, SubtleText, -40f);
         offline.SetActive(false);
@@ -92,22 +92,8 @@ public static class FeedbackContent
         dialog.SetActive(false);
     }
 
-    private static Node Element(Scene scene, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = scene.CreateNode(name, parent);
-        var rect = node.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f, anchor.Y);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return node;
-    }
-
     private static void Label(Scene scene, Node parent, string name, string text, float fontSize, Rgba color, float y)
     {
-        var label = Element(scene, name, parent, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(900f, fontSize * 2.6f)).AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
+        UiElements.Label(ScreenElements.Element(scene, name, parent, UiElements.Centre, new Vector2(0f, y), new Vector2(900f, fontSize * 2.6f)), text, fontSize, color);
     }
 }

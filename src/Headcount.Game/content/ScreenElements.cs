@@ -23,15 +23,8 @@ internal static class ScreenElements
 
     /// <summary>A rectangle at <paramref name="anchor"/> of its parent, its pivot on the same
     /// fraction of itself, shifted by <paramref name="position"/>.</summary>
-    public static Node Element(Scene scene, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = scene.CreateNode(name, parent);
-        var rect = node.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return node;
-    }
+    public static Node Element(Scene scene, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiElements.Place(scene, name, parent, anchor, position, size).Node;
 
     /// <summary>A rectangle covering its parent.</summary>
     public static Node Fill(Scene scene, string name, Node parent)
@@ -43,20 +36,13 @@ internal static class ScreenElements
 
     public static UiImage Image(Node node, Rgba color, UiShape shape = UiShape.RoundedRectangle, bool catchesPointer = false)
     {
-        var image = node.AddComponent<UiImage>();
-        image.Color = color;
-        image.Shape = shape;
+        var image = UiElements.Image(node, color, shape);
         image.RaycastTarget = catchesPointer;
         return image;
     }
 
-    public static UiText Label(Scene scene, Node parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, float width = 1000f)
-    {
-        var label = Element(scene, name, parent, anchor, position, new Vector2(width, fontSize * 1.6f)).AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        return label;
-    }
+    public static UiText Label(Scene scene, Node parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, float width = 1000f) =>
+        UiElements.Label(Element(scene, name, parent, anchor, position, new Vector2(width, fontSize * 1.6f)), text, fontSize);
 
     /// <summary>A large rounded button with its caption.</summary>
     public static UiButton Button(Scene scene, Node parent, string name, string caption, Rgba color, Vector2 anchor, Vector2 position, Vector2 size)

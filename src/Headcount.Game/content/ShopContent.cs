@@ -52,14 +52,14 @@ public static class ShopContent
     }
 
     private static Node Group(Scene scene, Node root, string name, float x) =>
-        Element(scene, root, name, new Vector2(0.5f, 0f), new Vector2(x, 380f), ButtonSize).Node;
+        UiElements.Place(scene, name, root, new Vector2(0.5f, 0f), new Vector2(x, 380f), ButtonSize).Node;
 
     private static UpgradeBtnProperties CoinButton(Scene scene, Node group, string title, Action buy)
     {
         var button = Button(scene, group, "Buy", title, Affordable.Color);
         button.stateSprites = [Affordable, NotAffordable];
         button.btn.OnClick.AddListener(buy);
-        var coin = Element(scene, button.Node, "Coin", new Vector2(0.5f), new Vector2(-80f, -92f), new Vector2(64f, 64f)).Node.AddComponent<UiImage>();
+        var coin = UiElements.Place(scene, "Coin", button.Node, new Vector2(0.5f), new Vector2(-80f, -92f), new Vector2(64f, 64f)).Node.AddComponent<UiImage>();
         coin.Shape = UiShape.Coin;
         coin.RaycastTarget = false;
         button.coinTxt = Text(scene, button.Node, "Price", "", 56f, new Vector2(30f, -92f), 200f);
@@ -70,7 +70,7 @@ public static class ShopContent
     {
         var button = Button(scene, group, "Advert", title, AdvertColor);
         button.btn.OnClick.AddListener(() => RequestAdvert(upgrades, kind));
-        var icon = Element(scene, button.Node, "AdvertIcon", new Vector2(0.5f), new Vector2(-90f, -92f), new Vector2(56f, 56f)).Node.AddComponent<UiImage>();
+        var icon = UiElements.Place(scene, "AdvertIcon", button.Node, new Vector2(0.5f), new Vector2(-90f, -92f), new Vector2(56f, 56f)).Node.AddComponent<UiImage>();
         icon.Shape = UiShape.PlayArrow;
         icon.RaycastTarget = false;
         Text(scene, button.Node, "Free", "FREE", 56f, new Vector2(30f, -92f), 220f);
@@ -80,7 +80,7 @@ public static class ShopContent
 
     private static UpgradeBtnProperties Button(Scene scene, Node group, string name, string title, Rgba color)
     {
-        var node = Element(scene, group, name, new Vector2(0.5f), Vector2.Zero, ButtonSize).Node;
+        var node = UiElements.Place(scene, name, group, new Vector2(0.5f), Vector2.Zero, ButtonSize).Node;
         node.AddComponent<UiImage>().Color = color;
         var button = node.AddComponent<UpgradeBtnProperties>();
         button.btn = node.AddComponent<UiButton>();
@@ -91,19 +91,7 @@ public static class ShopContent
 
     private static UiText Text(Scene scene, Node parent, string name, string text, float size, Vector2 position, float width)
     {
-        var label = Element(scene, parent, name, new Vector2(0.5f), position, new Vector2(width, size * 2.4f)).Node.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        return label;
-    }
-
-    private static RectTransform Element(Scene scene, Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = scene.CreateNode(name, parent).AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f, anchor.Y);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
+        var place = UiElements.Place(scene, name, parent, UiElements.Centre, position, new Vector2(width, size * 2.4f));
+        return UiElements.Label(place.Node, text, size);
     }
 }

@@ -66,27 +66,10 @@ internal static class TestCanvas
             Image(Element(scene, canvas, icons[i].ToString(), new Vector2(iconX[i], -860), new Vector2(150, 150)), icons[i], Rgba.White);
     }
 
-    private static Node Element(Scene scene, Node parent, string name, Vector2 position, Vector2 size)
-    {
-        var node = scene.CreateNode(name, parent);
-        var rect = node.AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return node;
-    }
+    private static Node Element(Scene scene, Node parent, string name, Vector2 position, Vector2 size) =>
+        UiElements.Place(scene, name, parent, UiElements.Centre, position, size).Node;
 
-    private static UiImage Image(Node node, UiShape shape, Rgba color)
-    {
-        var image = node.AddComponent<UiImage>();
-        image.Shape = shape;
-        image.Color = color;
-        return image;
-    }
+    private static UiImage Image(Node node, UiShape shape, Rgba color) => UiElements.Image(node, color, shape);
 
-    private static void Label(Node node, string text, float size)
-    {
-        var label = node.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-    }
+    private static void Label(Node node, string text, float size) => UiElements.Label(node, text, size);
 }
