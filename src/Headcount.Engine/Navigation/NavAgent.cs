@@ -120,6 +120,7 @@ public sealed class NavAgent : Component
             corners.Add(destination with { Y = position.Y });
             return;
         }
+        var rebuilt = surface.Version != surfaceVersion;
         surfaceVersion = surface.Version;
         var grid = surface.Grid;
         var goal = grid.Nearest(destination);
@@ -131,7 +132,7 @@ public sealed class NavAgent : Component
             return;
         }
         // The old route still leads there if its last turn can see the new goal.
-        if (corners.Count >= 2 && cornerIndex < corners.Count - 1 && grid.LineClear(corners[^2], goal))
+        if (!rebuilt && corners.Count >= 2 && cornerIndex < corners.Count - 1 && grid.LineClear(corners[^2], goal))
         {
             corners[^1] = goal;
             return;

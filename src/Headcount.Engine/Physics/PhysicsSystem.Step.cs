@@ -152,9 +152,7 @@ public sealed partial class PhysicsSystem
             ref var pair = ref solved[p];
             var ownerA = owners[pair.A];
             var ownerB = owners[pair.B];
-            var shapeA = shapes[pair.A].Moved(Offset(pair.A));
-            var shapeB = shapes[pair.B].Moved(Offset(pair.B));
-            if (!ShapeContact.Test(shapeA, shapeB, 0f, out var normal, out var depth, out _) || depth <= 0f) continue;
+            if (!Overlap(pair.A, pair.B, out var normal, out var depth)) continue;
 
             var inverseA = InverseMass(ownerA);
             var inverseB = InverseMass(ownerB);
@@ -178,7 +176,7 @@ public sealed partial class PhysicsSystem
         {
             var owner = owners[i];
             if (owner == null || !owner.IsDynamic || colliders[i].IsTrigger || !everyBody && !owner.InPair) continue;
-            var below = GroundHeight - shapes[i].Moved(Offset(i)).Bottom;
+            var below = GroundHeight - shapes[i].Bottom - Offset(i).Y;
             if (below <= 0f) continue;
             owner.Push += new Vector3(0f, below, 0f) * owner.FreeAxes;
             owner.TouchedGround = true;
@@ -256,6 +254,31 @@ public sealed partial class PhysicsSystem
                 if (turned || depth > 0) node.Rotation = body.Turn * body.StartRotation;
                 node.Position = body.StartPosition + moved;
             }
+    }
+
+    /// <summary>Whether two measured colliders, as pushed so far, overlap; balls, the common case in a
+    /// pile, skip the general test.</summary>
+    private bool Overlap(int a, int b, out Vector3 normal, out float depth)
+    {
+        ref readonly var shapeA = ref shapes[a];
+        ref readonly var shapeB = ref shapes[b];
+        if (shapeA.Kind == ShapeKind.Sphere && shapeB.Kind == ShapeKind.Sphere)
+        {
+            var between = shapeB.A + Offset(b) - shapeA.A - Offset(a);
+            var distanceSquared = between.LengthSquared();
+            var reach = shapeA.Radius + shapeB.Radius;
+            if (distanceSquared >= reach * reach)
+            {
+                normal = default;
+                depth = 0f;
+                return false;
+            }
+            var distance = MathF.Sqrt(distanceSquared);
+            normal = distance > 1e-6f ? between / distance : Vector3.UnitY;
+            depth = reach - distance;
+            return true;
+        }
+        return ShapeContact.Test(shapeA.Moved(Offset(a)), shapeB.Moved(Offset(b)), 0f, out normal, out depth, out _) && depth > 0f;
     }
 
     /// <summary>How far the contacts have pushed a collider since it was measured.</summary>

@@ -47,8 +47,7 @@ public sealed partial class PhysicsSystem : SceneSystem
         {
             var collider = colliders[i];
             if ((layerMask & (1 << collider.Layer)) == 0) continue;
-            if (ShapeContact.Test(probe, collider.WorldShape(), 0f, out _, out var depth, out _) && depth >= 0f)
-                results[found++] = collider;
+            if (ShapeContact.Test(probe, collider.WorldShape(), 0f, out _, out _, out _)) results[found++] = collider;
         }
         return found;
     }
