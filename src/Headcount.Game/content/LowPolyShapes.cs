@@ -8,7 +8,10 @@ internal static class LowPolyShapes
 {
     /// <summary>An upright cone of base diameter 1 and height 1 centred on the origin, apex up, with
     /// <c>2 × sides</c> triangles.</summary>
-    public static Mesh Cone(int sides) => Cones[sides - 3] ??= BuildCone(sides);
+    public static Mesh Cone(int sides)
+    {
+        lock (Cones) return Cones[sides - 3] ??= BuildCone(sides);
+    }
 
     private static readonly Mesh?[] Cones = new Mesh?[6];
     private static readonly Dictionary<string, Mesh> Combined = new(StringComparer.Ordinal);
@@ -18,7 +21,12 @@ internal static class LowPolyShapes
     /// and one draw. Built once per <paramref name="name"/>.</summary>
     public static Mesh Combine(string name, params ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
     {
-        if (Combined.TryGetValue(name, out var made)) return made;
+        // Test runs build several scenes at once; the game itself only builds on the main thread.
+        lock (Combined) return Combined.TryGetValue(name, out var made) ? made : Combined[name] = Build(name, parts);
+    }
+
+    private static Mesh Build(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var indices = new List<int>();
@@ -31,9 +39,7 @@ internal static class LowPolyShapes
             foreach (var n in mesh.Normals) normals.Add(Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix)));
             foreach (var index in mesh.Indices) indices.Add(first + index);
         }
-        made = new Mesh(name, vertices.ToArray(), normals.ToArray(), indices.ToArray());
-        Combined[name] = made;
-        return made;
+        return new Mesh(name, vertices.ToArray(), normals.ToArray(), indices.ToArray());
     }
 
     /// <summary>Where a part of a combined mesh goes: stretched to <paramref name="size"/>, turned, then
