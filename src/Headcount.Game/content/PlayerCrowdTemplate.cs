@@ -40,7 +40,9 @@ public static class PlayerCrowdTemplate
         properties.spriteRing = ring.AddComponent<WorldSprite>();
         properties.spriteRing.Shape = WorldSpriteShape.Ring;
         properties.spriteRing.Size = 1.5f;
-        properties.spriteRing.RingHole = 0.78f;
+        var fit = ring.AddComponent<CrowdRing>();
+        fit.properties = properties;
+        fit.ring = properties.spriteRing;
 
         BuildCounter(scene, crowd, properties);
         GateContactTemplate.Build(scene, properties);

@@ -106,6 +106,25 @@ public class MemberTests
     }
 
     [Fact]
+    public void The_ring_opens_out_round_a_growing_crowd_and_closes_in_as_it_shrinks()
+    {
+        var crowd = new CrowdScene(slots: 120).Filled();
+        crowd.Crowd.ActivatePlayerChild(1);
+        crowd.Scene.StepSeconds(2f);
+        var single = crowd.Crowd.spriteRing.Size;
+
+        crowd.Crowd.ActivatePlayerChild(99);
+        crowd.Scene.StepSeconds(2f);
+        var hundred = crowd.Crowd.spriteRing.Size;
+        crowd.Crowd.DeactivatePlayerChildBulk(99);
+        crowd.Scene.StepSeconds(2f);
+
+        Assert.Equal(1.22f, single, 0.02f);
+        Assert.Equal(4.08f, hundred, 0.02f);
+        Assert.Equal(single, crowd.Crowd.spriteRing.Size, 0.02f);
+    }
+
+    [Fact]
     public void The_figure_is_a_small_low_poly_character_with_six_bones_and_a_hair_piece_and_blast_per_skin()
     {
         var crowd = new CrowdScene(slots: 1).Filled();
