@@ -7,12 +7,13 @@ namespace Headcount.Game.Content;
 
 /// <summary>
 /// What the player's crowd meets gates with: a small trigger ball at the crowd's middle, carried on a
-/// kinematic body so it reports against the gates' standing triggers. Small on purpose: the gates of
-/// a pair leave a narrow gap between them, and the crowd's middle decides which one it runs through.
+/// kinematic body so it reports against the gates' standing triggers. Small on purpose: the crowd's
+/// middle decides which gate of a pair it runs through, and the narrow lane the pair leaves in the
+/// road's middle takes neither, so a gate is always a choice the player steers into.
 /// </summary>
 public static class GateContactTemplate
 {
-    public const float Radius = 0.3f;
+    public const float Radius = 0.2f;
 
     /// <summary>Hangs the contact under the crowd of <paramref name="properties"/>.</summary>
     public static PlayerScoreCollision Build(Scene scene, PlayerProperties properties)

@@ -12,7 +12,7 @@ namespace Headcount.Game.Content;
 /// </summary>
 public static class GateTemplates
 {
-    public const float Width = 3.3f;
+    public const float Width = 3.5f;
     public const float Height = 3.2f;
     private const float GlassThickness = 0.08f;
     private const float FrameThickness = 0.16f;

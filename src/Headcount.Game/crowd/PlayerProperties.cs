@@ -92,7 +92,9 @@ public sealed partial class PlayerProperties : Component
         {
             if (!SeeIfCanActivate(mainCounter + i)) continue;
             var member = GetInActiveDoll(allChild);
-            if (member == null) continue;
+            // Nothing parks while the loop runs, so an empty pool stays empty for the units still to
+            // come: a multiplier on a crowd of millions would otherwise walk the pool millions of times.
+            if (member == null) break;
             childCc = member;
             childCc.HappenOnActivation(this);
             Extensions.ListAdds(ref activePlayerChildren, childCc);

@@ -37,7 +37,11 @@ public sealed class GateContactTests
         { (int)TypeOfLine.Multiplier, 30, 10, false, 300, 200 },
         { (int)TypeOfLine.Divide, 30, 90, false, 3, 3 },
         { (int)TypeOfLine.Subtraction, 7, 20, false, 13, 13 },
+        { (int)TypeOfLine.Multiplier, 35, 400_000, true, 14_000_000, WholePool },
     };
+
+    /// <summary>Every member the pool holds is on the road.</summary>
+    private const int WholePool = -1;
 
     [Theory]
     [MemberData(nameof(Crossings))]
@@ -49,7 +53,7 @@ public sealed class GateContactTests
         var gate = Cross((TypeOfLine)kind, value);
 
         Assert.Equal(counterAfter, world.Crowd.mainCounter);
-        Assert.Equal(membersAfter, world.Active.Count);
+        Assert.Equal(membersAfter == WholePool ? world.Crowd.allChild.Count : membersAfter, world.Active.Count);
         Assert.False(gate.gateCollider.Enabled);
         Assert.Equal(["peek"], vibration.Calls);
     }
