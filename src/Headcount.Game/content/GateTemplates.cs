@@ -53,7 +53,7 @@ public static class GateTemplates
         gate.gateTxt.Size = TextSize;
         gate.gateTxt.Color = Rgba.White;
         gate.gateTxt.OutlineColor = Rgba.Lerp(colour, Rgba.Black, 0.6f).WithAlpha(0.95f);
-        gate.gateTxt.Text = kind.ToString();
+        gate.gateTxt.Text = "";
 
         gate.gateDisappearParticle = BuildPuff(scene, root, colour);
         return root;
