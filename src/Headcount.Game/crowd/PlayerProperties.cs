@@ -128,23 +128,7 @@ public sealed partial class PlayerProperties : Component
     }
 
     /// <summary>The nearest slot nobody holds; ties go to the earlier slot, none when all are held.</summary>
-    public Point? GetClosestFreeSpot(Point[] ddList, Vector3 fromThis)
-    {
-        Point? closest = null;
-        var bestDistance = float.PositiveInfinity;
-        foreach (var slot in ddList)
-        {
-            // A held slot can never be taken, so its distance is not worth working out.
-            if (slot.occupied) continue;
-            var distance = Vector3.DistanceSquared(slot.Node.Position, fromThis);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                closest = slot;
-            }
-        }
-        return closest;
-    }
+    public Point? GetClosestFreeSpot(Point[] ddList, Vector3 fromThis) => Point.ClosestFree(ddList, fromThis);
 
     /// <summary>The last member of the list that is on the road, or none.</summary>
     public PlayerChild? GetActiveDoll(List<PlayerChild> ddList)

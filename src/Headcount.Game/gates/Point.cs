@@ -17,8 +17,10 @@ public sealed class Point : Component
         var bestDistance = float.PositiveInfinity;
         foreach (var spot in spots)
         {
+            // A held spot can never be taken, so its distance is not worth working out.
+            if (spot.occupied) continue;
             var distance = Vector3.DistanceSquared(spot.Node.Position, from);
-            if (distance < bestDistance && !spot.occupied)
+            if (distance < bestDistance)
             {
                 bestDistance = distance;
                 closest = spot;
