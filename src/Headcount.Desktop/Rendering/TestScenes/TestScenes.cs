@@ -10,6 +10,7 @@ internal static class TestScenes
     {
         ["shapes"] = ShapesScene.Build,
         ["crowd"] = CrowdScene.Build,
+        ["full-crowd"] = FullCrowdScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
