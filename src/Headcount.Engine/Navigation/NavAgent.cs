@@ -6,8 +6,10 @@ namespace Headcount.Engine;
 /// moving node). It speeds up and slows down by <see cref="Acceleration"/> up to <see cref="Speed"/>,
 /// stops within <see cref="StoppingDistance"/> of the destination, and never leaves the walkable
 /// surface. A destination in plain sight is walked to in a straight line; one behind obstacles gets a
-/// path around them. Setting the destination is cheap: the path is worked out once, in the next move,
-/// however often it was set in between.
+/// path around them. A destination that cannot be reached (inside an obstacle, or beyond a wall) is
+/// replaced by the nearest point the agent can reach, and the agent walks there. Setting the
+/// destination is cheap: the path is worked out once, in the next move, however often it was set in
+/// between, and again only when the destination leaves the surface cell it was in or the surface is rebuilt.
 /// </summary>
 public sealed class NavAgent : Component
 {
@@ -16,6 +18,10 @@ public sealed class NavAgent : Component
     private bool planned;
     private int cornerIndex;
     private int surfaceVersion;
+    /// <summary>The cell the destination lay in when the route was last worked out, and whether the
+    /// destination itself could be reached; a destination moving within that cell needs no new route.</summary>
+    private int plannedCell = -1;
+    private bool plannedToDestination;
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed { get; set; } = 3f;
@@ -123,7 +129,16 @@ public sealed class NavAgent : Component
         var rebuilt = surface.Version != surfaceVersion;
         surfaceVersion = surface.Version;
         var grid = surface.Grid;
-        var goal = grid.Nearest(destination);
+        var cell = grid.CellOf(destination);
+        if (!rebuilt && cell >= 0 && cell == plannedCell && corners.Count > 0)
+        {
+            // Still in the same cell: an unreachable destination keeps its stand-in, a reachable one is followed.
+            if (plannedToDestination) corners[^1] = destination with { Y = grid.Height };
+            return;
+        }
+        var goal = grid.NearestReachable(destination, position);
+        plannedCell = cell;
+        plannedToDestination = GameMath.Approximately(goal, destination with { Y = grid.Height });
         if (grid.LineClear(position, goal))
         {
             cornerIndex = 0;

@@ -3,13 +3,17 @@ namespace Headcount.Engine;
 /// <summary>
 /// The baked form of a <see cref="NavSurface"/>: square cells over its rectangles, each walkable or
 /// not, and the searches agents use on it (a clear straight line, the nearest walkable point, A* with
-/// the path pulled tight into a few corners). The search buffers are made once per bake.
+/// the path pulled tight into a few corners). The search buffers are made once per bake. Every
+/// walkable cell is labelled with its region, the cells it connects to, so a goal that cannot be
+/// reached is known at once instead of after searching everything reachable.
 /// </summary>
 internal sealed class NavGrid
 {
     private const float Diagonal = 1.41421356f;
 
     private bool[] walkable = [];
+    /// <summary>Region of each cell: cells of one region reach each other; -1 for a blocked cell.</summary>
+    private int[] regions = [];
     private float[] cost = [];
     private int[] cameFrom = [];
     private int[] seen = [];
@@ -25,6 +29,9 @@ internal sealed class NavGrid
 
     /// <summary>The surface's world height, where agents stand.</summary>
     public float Height { get; private set; }
+
+    /// <summary>How many path searches have run since the last bake.</summary>
+    public int SearchCount { get; private set; }
 
     public void Bake(Vector3 origin, float cell, IReadOnlyList<NavRect> grounds, IReadOnlyList<NavObstacle> obstacles, float agentRadius)
     {
@@ -56,6 +63,7 @@ internal sealed class NavGrid
         heapScores = new float[count];
         route = new int[count];
         searchStamp = 0;
+        SearchCount = 0;
 
         for (var z = 0; z < depth; z++)
             for (var x = 0; x < width; x++)
@@ -76,6 +84,40 @@ internal sealed class NavGrid
                 for (var x = x0; x <= x1; x++)
                     if (obstacle.Covers(CellCentre(x, z), agentRadius)) walkable[z * width + x] = false;
         }
+        LabelRegions();
+    }
+
+    /// <summary>Floods each group of side-by-side walkable cells with one label. Paths never cut a
+    /// blocked corner, so side-by-side steps reach exactly what a search can.</summary>
+    private void LabelRegions()
+    {
+        regions = new int[walkable.Length];
+        Array.Fill(regions, -1);
+        var next = 0;
+        for (var seed = 0; seed < walkable.Length; seed++)
+        {
+            if (!walkable[seed] || regions[seed] >= 0) continue;
+            var label = next++;
+            regions[seed] = label;
+            var queued = 0;
+            route[queued++] = seed;
+            while (queued > 0)
+            {
+                var cell = route[--queued];
+                int x = cell % width, z = cell / width;
+                if (x > 0) Flood(cell - 1, label, ref queued);
+                if (x < width - 1) Flood(cell + 1, label, ref queued);
+                if (z > 0) Flood(cell - width, label, ref queued);
+                if (z < depth - 1) Flood(cell + width, label, ref queued);
+            }
+        }
+    }
+
+    private void Flood(int cell, int label, ref int queued)
+    {
+        if (!walkable[cell] || regions[cell] >= 0) return;
+        regions[cell] = label;
+        route[queued++] = cell;
     }
 
     public bool IsWalkable(Vector3 point)
@@ -86,25 +128,49 @@ internal sealed class NavGrid
 
     /// <summary>The point itself when walkable, else the nearest point of the nearest walkable cell
     /// (the point itself when the surface has none).</summary>
-    public Vector3 Nearest(Vector3 point)
+    public Vector3 Nearest(Vector3 point) => NearestIn(point, -1);
+
+    /// <summary>The nearest point to <paramref name="point"/> that can be walked to from
+    /// <paramref name="from"/>: the point itself when reachable, else the nearest point of the nearest
+    /// cell connected to where <paramref name="from"/> stands, such as the near side of a wall.</summary>
+    public Vector3 NearestReachable(Vector3 point, Vector3 from)
+    {
+        var start = IndexOf(Nearest(from));
+        return NearestIn(point, start < 0 ? -1 : regions[start]);
+    }
+
+    /// <summary>Which cell a point lies in, -1 off the grid.</summary>
+    public int CellOf(Vector3 point) => IndexOf(point);
+
+    /// <summary>Searches rings of cells outward from the point's cell for the nearest walkable one of
+    /// <paramref name="region"/> (any region when negative).</summary>
+    private Vector3 NearestIn(Vector3 point, int region)
     {
         point.Y = Height;
-        if (IsWalkable(point) || width == 0) return point;
+        if (width == 0 || Accepts(IndexOf(point), region)) return point;
         var column = Math.Clamp(ColumnOf(point.X), 0, width - 1);
         var row = Math.Clamp(RowOf(point.Z), 0, depth - 1);
         var best = -1;
         var bestDistance = float.MaxValue;
         var reach = Math.Max(width, depth);
+        void Consider(int x, int z)
+        {
+            if (x < 0 || z < 0 || x >= width || z >= depth || !Accepts(z * width + x, region)) return;
+            var distance = Vector3.DistanceSquared(CellCentre(x, z), point);
+            if (distance < bestDistance) { bestDistance = distance; best = z * width + x; }
+        }
         for (var ring = 0; ring <= reach; ring++)
         {
-            for (var z = row - ring; z <= row + ring; z++)
-                for (var x = column - ring; x <= column + ring; x++)
-                {
-                    if (Math.Max(Math.Abs(x - column), Math.Abs(z - row)) != ring) continue;
-                    if (x < 0 || z < 0 || x >= width || z >= depth || !walkable[z * width + x]) continue;
-                    var distance = Vector3.DistanceSquared(CellCentre(x, z), point);
-                    if (distance < bestDistance) { bestDistance = distance; best = z * width + x; }
-                }
+            for (var x = column - ring; x <= column + ring; x++)
+            {
+                Consider(x, row - ring);
+                if (ring > 0) Consider(x, row + ring);
+            }
+            for (var z = row - ring + 1; z <= row + ring - 1; z++)
+            {
+                Consider(column - ring, z);
+                Consider(column + ring, z);
+            }
             // A cell of a later ring can still be closer than a corner hit of this one; one more ring settles it.
             if (best >= 0 && ring * cellSize > MathF.Sqrt(bestDistance) + cellSize) break;
         }
@@ -113,6 +179,8 @@ internal sealed class NavGrid
         var half = cellSize * 0.49f;
         return new Vector3(Math.Clamp(point.X, cellCentre.X - half, cellCentre.X + half), Height, Math.Clamp(point.Z, cellCentre.Z - half, cellCentre.Z + half));
     }
+
+    private bool Accepts(int cell, int region) => cell >= 0 && walkable[cell] && (region < 0 || regions[cell] == region);
 
     /// <summary>True when every cell under the straight line from <paramref name="from"/> to <paramref name="to"/> is walkable.</summary>
     public bool LineClear(Vector3 from, Vector3 to)
@@ -136,8 +204,9 @@ internal sealed class NavGrid
         corners.Clear();
         var from = IndexOf(Nearest(start));
         var to = IndexOf(goal);
-        if (from < 0 || to < 0 || !walkable[to]) return false;
+        if (from < 0 || to < 0 || !walkable[to] || regions[from] != regions[to]) return false;
 
+        SearchCount++;
         searchStamp++;
         var heapCount = 0;
         Visit(from, 0f, -1);

@@ -112,7 +112,7 @@ public sealed partial class PhysicsSystem
             var shape = collider.WorldShape();
             if (owner is { IsDynamic: true }) shape = shape.Posed(owner.StartPosition, owner.Turn, owner.Move);
             shapes[i] = shape;
-            broadphase.Add(shape.Min - margin, shape.Max + margin);
+            broadphase.Add(shape.Min - margin, shape.Max + margin, collider.Layer);
         }
     }
 
@@ -120,7 +120,7 @@ public sealed partial class PhysicsSystem
     /// keeps the solid ones with a dynamic side for the solver.</summary>
     private void FindContacts()
     {
-        broadphase.FindPairs(candidates);
+        broadphase.FindPairs(candidates, layersMeet);
         contacts.BeginStep();
         solvedCount = 0;
         for (var p = 0; p < candidates.Count; p++)

@@ -7,7 +7,8 @@ namespace Headcount.Engine;
 /// <see cref="Component.OnCollisionEnter"/> / <see cref="Component.OnTriggerEnter"/> once when a pair
 /// starts touching, the matching exit once when it parts or one side is disabled, deactivated or
 /// destroyed. A pair reports only when at least one side has a rigid body. Events go to the components
-/// of each collider's node and, when different, of the node owning its rigid body. The ground is an
+/// of each collider's node and, when different, of the node owning its rigid body. Colliders on two
+/// layers set apart with <see cref="SetLayersMeet"/> pass through each other silently. The ground is an
 /// endless static plane that holds dynamic bodies and reports nothing.
 /// </summary>
 public sealed partial class PhysicsSystem : SceneSystem
@@ -17,6 +18,8 @@ public sealed partial class PhysicsSystem : SceneSystem
 
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
+    /// <summary>Bit b of entry a: layer a meets layer b. Kept symmetric.</summary>
+    private readonly int[] layersMeet = Enumerable.Repeat(AllLayers, 32).ToArray();
     private int nextColliderId;
 
     /// <summary>Acceleration of bodies that use gravity, in units per second squared.</summary>
@@ -32,6 +35,28 @@ public sealed partial class PhysicsSystem : SceneSystem
         get => broadphase.CellSize;
         set => broadphase.CellSize = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Cells must have a positive size.");
     }
+
+    /// <summary>Whether colliders on layer <paramref name="a"/> and layer <paramref name="b"/> (0..31, either
+    /// order) push each other and report contacts; every layer meets every layer, its own included,
+    /// until set apart. Takes effect from the next physics step; a pair set apart while touching
+    /// gets its exit event then. Overlap queries ignore it.</summary>
+    public void SetLayersMeet(int a, int b, bool meet)
+    {
+        if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(a is >= 0 and <= 31 ? nameof(b) : nameof(a), "Layers run from 0 to 31.");
+        if (meet)
+        {
+            layersMeet[a] |= 1 << b;
+            layersMeet[b] |= 1 << a;
+        }
+        else
+        {
+            layersMeet[a] &= ~(1 << b);
+            layersMeet[b] &= ~(1 << a);
+        }
+    }
+
+    /// <summary>Whether colliders on the two layers meet (see <see cref="SetLayersMeet"/>).</summary>
+    public bool LayersMeet(int a, int b) => (uint)a <= 31 && (uint)b <= 31 && (layersMeet[a] & (1 << b)) != 0;
 
     /// <summary>How many colliders take part (enabled, on active nodes).</summary>
     public int ColliderCount => colliders.Count;

@@ -21,6 +21,10 @@ public static class CharacterTemplate
     private static readonly Vector3 LegSize = new(0.075f, 0.19f, 0.075f);
     private static readonly Vector3 ArmSize = new(0.055f, 0.17f, 0.055f);
 
+    /// <summary>The physics layer of the player's members. Members pass through one another: their
+    /// slots keep them apart, and a whole pool starting on one spot must not cost a pile-up.</summary>
+    public const int PlayerMemberLayer = 8;
+
     /// <summary>A member of the player's crowd, parked (inactive) as the pool wants it, dressed for
     /// every skin of the catalogue.</summary>
     public static Template PlayerMember { get; } = new("Player Member", BuildPlayerMember);
@@ -69,6 +73,8 @@ public static class CharacterTemplate
         var catalogue = SkinManager.Instance!;
         var root = scene.CreateNode("Player Member");
         root.SetActive(false);
+        root.Layer = PlayerMemberLayer;
+        scene.GetSystem<PhysicsSystem>().SetLayersMeet(PlayerMemberLayer, PlayerMemberLayer, false);
         var member = root.AddComponent<PlayerChild>();
 
         var agent = root.AddComponent<NavAgent>();
