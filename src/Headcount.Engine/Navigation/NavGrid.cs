@@ -14,6 +14,9 @@ internal sealed class NavGrid
     private bool[] walkable = [];
     /// <summary>Region of each cell: cells of one region reach each other; -1 for a blocked cell.</summary>
     private int[] regions = [];
+    /// <summary>Each region's bounds in cells (low column, low row, high column, high row), so a search
+    /// for a region's nearest cell starts at its edge and keeps within it.</summary>
+    private readonly List<(int X0, int Z0, int X1, int Z1)> regionBounds = new();
     private float[] cost = [];
     private int[] cameFrom = [];
     private int[] seen = [];
@@ -93,11 +96,12 @@ internal sealed class NavGrid
     {
         regions = new int[walkable.Length];
         Array.Fill(regions, -1);
-        var next = 0;
+        regionBounds.Clear();
         for (var seed = 0; seed < walkable.Length; seed++)
         {
             if (!walkable[seed] || regions[seed] >= 0) continue;
-            var label = next++;
+            var label = regionBounds.Count;
+            var bounds = (X0: width, Z0: depth, X1: -1, Z1: -1);
             regions[seed] = label;
             var queued = 0;
             route[queued++] = seed;
@@ -105,11 +109,13 @@ internal sealed class NavGrid
             {
                 var cell = route[--queued];
                 int x = cell % width, z = cell / width;
+                bounds = (Math.Min(bounds.X0, x), Math.Min(bounds.Z0, z), Math.Max(bounds.X1, x), Math.Max(bounds.Z1, z));
                 if (x > 0) Flood(cell - 1, label, ref queued);
                 if (x < width - 1) Flood(cell + 1, label, ref queued);
                 if (z > 0) Flood(cell - width, label, ref queued);
                 if (z < depth - 1) Flood(cell + width, label, ref queued);
             }
+            regionBounds.Add(bounds);
         }
     }
 
@@ -143,34 +149,41 @@ internal sealed class NavGrid
     public int CellOf(Vector3 point) => IndexOf(point);
 
     /// <summary>Searches rings of cells outward from the point's cell for the nearest walkable one of
-    /// <paramref name="region"/> (any region when negative).</summary>
+    /// <paramref name="region"/> (any region when negative), from the first ring that meets the region's
+    /// bounds and only along the part of each ring within them.</summary>
     private Vector3 NearestIn(Vector3 point, int region)
     {
         point.Y = Height;
         if (width == 0 || Accepts(IndexOf(point), region)) return point;
+        var (x0, z0, x1, z1) = region < 0 ? (0, 0, width - 1, depth - 1) : regionBounds[region];
         var column = Math.Clamp(ColumnOf(point.X), 0, width - 1);
         var row = Math.Clamp(RowOf(point.Z), 0, depth - 1);
         var best = -1;
         var bestDistance = float.MaxValue;
-        var reach = Math.Max(width, depth);
         void Consider(int x, int z)
         {
-            if (x < 0 || z < 0 || x >= width || z >= depth || !Accepts(z * width + x, region)) return;
+            if (!Accepts(z * width + x, region)) return;
             var distance = Vector3.DistanceSquared(CellCentre(x, z), point);
             if (distance < bestDistance) { bestDistance = distance; best = z * width + x; }
         }
-        for (var ring = 0; ring <= reach; ring++)
+        void Row(int z, int from, int to)
         {
-            for (var x = column - ring; x <= column + ring; x++)
-            {
-                Consider(x, row - ring);
-                if (ring > 0) Consider(x, row + ring);
-            }
-            for (var z = row - ring + 1; z <= row + ring - 1; z++)
-            {
-                Consider(column - ring, z);
-                Consider(column + ring, z);
-            }
+            if (z < z0 || z > z1) return;
+            for (var x = Math.Max(from, x0); x <= Math.Min(to, x1); x++) Consider(x, z);
+        }
+        void Column(int x, int from, int to)
+        {
+            if (x < x0 || x > x1) return;
+            for (var z = Math.Max(from, z0); z <= Math.Min(to, z1); z++) Consider(x, z);
+        }
+        var first = Math.Max(Math.Max(x0 - column, column - x1), Math.Max(z0 - row, row - z1));
+        var last = Math.Max(Math.Max(column - x0, x1 - column), Math.Max(row - z0, z1 - row));
+        for (var ring = Math.Max(0, first); ring <= last; ring++)
+        {
+            Row(row - ring, column - ring, column + ring);
+            if (ring > 0) Row(row + ring, column - ring, column + ring);
+            Column(column - ring, row - ring + 1, row + ring - 1);
+            if (ring > 0) Column(column + ring, row - ring + 1, row + ring - 1);
             // A cell of a later ring can still be closer than a corner hit of this one; one more ring settles it.
             if (best >= 0 && ring * cellSize > MathF.Sqrt(bestDistance) + cellSize) break;
         }
