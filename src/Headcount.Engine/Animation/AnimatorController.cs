@@ -8,6 +8,7 @@ namespace Headcount.Engine;
 public sealed class AnimatorController
 {
     private readonly List<List<AnimatorState>> layers = [new()];
+    private AnimationClip[]? clips;
 
     /// <summary>How many layers it has (at least one).</summary>
     public int LayerCount => layers.Count;
@@ -21,6 +22,7 @@ public sealed class AnimatorController
         if (FindState(name, layer) != null) throw new ArgumentException($"Layer {layer} already has a state named '{name}'.", nameof(name));
         var state = new AnimatorState(name, clip, layer);
         layers[layer].Add(state);
+        clips = null;
         return state;
     }
 
@@ -36,5 +38,7 @@ public sealed class AnimatorController
         return null;
     }
 
-    internal IEnumerable<AnimationClip> Clips => layers.SelectMany(states => states).Select(state => state.Clip).Distinct();
+    /// <summary>Every clip its states play, each once, in the order first added; kept between calls
+    /// because a gate can bind hundreds of animators to the same controller in one frame.</summary>
+    internal IReadOnlyList<AnimationClip> Clips => clips ??= layers.SelectMany(states => states).Select(state => state.Clip).Distinct().ToArray();
 }

@@ -33,7 +33,7 @@ public sealed partial class Node
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get { Refresh(); return localToWorld.Translation; }
         set
         {
             if (Parent == null) { LocalPosition = value; return; }

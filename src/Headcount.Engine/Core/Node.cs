@@ -71,7 +71,7 @@ public sealed partial class Node
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        if (Parent != null) Parent.children.Remove(this); else Scene.RemoveRoot(this);
+        if (Parent != null) Parent.LeaveChildren(this); else Scene.RemoveRoot(this);
         Parent = parent;
         if (parent != null) parent.children.Add(this); else Scene.AddRoot(this);
 
@@ -85,6 +85,14 @@ public sealed partial class Node
         MarkTransformDirty();
         RefreshActiveInHierarchy();
         Scene.Lifecycle.Reconcile(this);
+    }
+
+    /// <summary>Takes <paramref name="child"/> out of the children, looking from the end: a pool hands
+    /// out its newest members first, and a holder of hundreds would otherwise be walked for each.</summary>
+    private void LeaveChildren(Node child)
+    {
+        var index = children.LastIndexOf(child);
+        if (index >= 0) children.RemoveAt(index);
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
