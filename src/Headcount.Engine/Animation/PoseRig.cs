@@ -30,7 +30,7 @@ internal sealed class PoseRig
                 bone.Rotates |= track.Rotation != null;
                 bone.Moves |= track.Offset != null;
                 bone.Scales |= track.Scale != null;
-                bone.Fades |= track.Alpha != null && bone.Tinted != null;
+                if (track.Alpha != null) bone.SeekTint();
             }
         }
         bones = found.ToArray();
@@ -105,11 +105,23 @@ internal sealed class PoseRig
         private Vector3 writtenScale;
         private float writtenAlpha;
 
-        public Component? Tinted { get; } = Tint.Find(node);
+        private bool tintSought;
+
+        /// <summary>The coloured element a clip fades; looked for only on bones some clip fades, since
+        /// a crowd binds thousands of bones at once and almost none of them fade.</summary>
+        public Component? Tinted { get; private set; }
         public bool Rotates { get; set; }
         public bool Moves { get; set; }
         public bool Scales { get; set; }
-        public bool Fades { get; set; }
+        public bool Fades { get; private set; }
+
+        public void SeekTint()
+        {
+            if (tintSought) return;
+            tintSought = true;
+            Tinted = Tint.Find(node);
+            Fades = Tinted != null;
+        }
 
         private Vector3 Position
         {

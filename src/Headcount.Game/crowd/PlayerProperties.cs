@@ -212,15 +212,14 @@ public sealed partial class PlayerProperties : Component
         return 1;
     }
 
-    /// <summary>The last parked member of the list, or none.</summary>
+    /// <summary>The last parked member of the list, or none. Looked for from the end, where the parked
+    /// members are once the first ones have gone out: a gate bringing the whole pool on asks hundreds
+    /// of times in one frame.</summary>
     private PlayerChild? GetInActiveDoll(List<PlayerChild> ddList)
     {
         bestTarget = null;
-        foreach (var member in ddList)
-        {
-            potentialTarget = member;
-            if (!potentialTarget.Node.ActiveInHierarchy) bestTarget = potentialTarget;
-        }
+        for (var i = ddList.Count - 1; i >= 0 && bestTarget == null; i--)
+            if (!ddList[i].Node.ActiveInHierarchy) bestTarget = ddList[i];
         return bestTarget;
     }
 
