@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Headcount.Desktop.Tests;
 
@@ -47,6 +48,16 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>Why there is no display, or null when there is one.</summary>
     public string? WhyMissing { get; }
+
+    /// <summary>Points this process's own native environment at the display, for tests that open a
+    /// window in-process (the managed environment alone is not what the window library reads).</summary>
+    public void UseInThisProcess()
+    {
+        if (Display != null) SetNativeEnvironment("DISPLAY", Display, 1);
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
 
     public void Dispose()
     {

@@ -8,16 +8,17 @@ using Raylib_cs;
 namespace Headcount.Desktop.Tests.Ui;
 
 /// <summary>Draws the test canvas in a real window and reads the pixels back. It runs in this process,
-/// so it needs the display the test run itself was started on (xvfb-run).</summary>
+/// so the display (the run's own, or the Xvfb the fixture started) is handed to this process first.</summary>
 [Collection(WindowCollection.Name)]
-public class UiDrawingTests
+public class UiDrawingTests(VirtualDisplay display)
 {
     public const string ScreenshotName = "ui-test-canvas.png";
 
     [SkippableFact]
     public void The_test_canvas_draws_its_shapes_fills_and_text_where_the_layout_puts_them()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY in this process: run the tests under xvfb-run");
+        Skip.If(display.Display == null, display.WhyMissing);
+        display.UseInThisProcess();
         var image = Screenshot(540, 960, ScreenshotName);
         try
         {
@@ -40,7 +41,8 @@ public class UiDrawingTests
     [SkippableFact]
     public void The_pause_overlay_dims_the_game_and_shows_its_buttons_in_a_wide_window()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY in this process: run the tests under xvfb-run");
+        Skip.If(display.Display == null, display.WhyMissing);
+        display.UseInThisProcess();
         var image = Screenshot(960, 600, "pause-overlay.png", scene => new PauseOverlay(scene).Open());
         try
         {
