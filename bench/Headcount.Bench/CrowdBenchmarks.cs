@@ -1,10 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Headcount.Engine;
-using Headcount.Game.Cameras;
-using Headcount.Game.Content;
 using Headcount.Game.Crowd;
 using Headcount.Game.Flow;
-using Headcount.Game.Upgrades;
 
 namespace Headcount.Bench;
 
@@ -24,30 +21,9 @@ public class CrowdBenchmarks
     [GlobalSetup(Target = nameof(ActivateFourHundred))]
     public void Setup()
     {
-        var store = ProgressStore.InMemory();
-        store.SetInt("Times", 1);
-        store.SetInt("InitialUpgrade", 1);
-        store.SetInt(UpgradeManager.ArrowCount, 0);
-        LevelProperties level = null!;
-        scene = new Scene(s =>
-        {
-            LoadedScene.Use(s);
-            var game = s.CreateNode("Game");
-            game.AddComponent<UiManager>();
-            // The level is built here, not by the loader, which only hosts the pool's spawn chain.
-            game.AddComponent<LevelManager>().Enabled = false;
-            ShopContent.Build(s);
-            level = s.CreateNode("Level").AddComponent<LevelProperties>();
-            level.boundsLevel = Bounds(s, level.Node);
-            var root = s.CreateNode("Player Crowd", level.Node);
-            crowd = root.AddComponent<PlayerProperties>();
-            level.playerControl = root.AddComponent<PlayerControls>();
-            PlayerCrowdTemplate.Build(s, crowd, level.playerControl);
-        }, Platform.ForTests());
-        scene.Load();
-        LevelManager.Instance.thisLevel = level;
-        crowd.InitializePlayers();
-        while (crowd.allChild.Count < crowd.allSpawnPoints.Length) scene.Step(1);
+        var level = new CrowdLevel();
+        scene = level.Scene;
+        crowd = level.Crowd;
 
         // Every member wakes once, so the measured activations are the ones a level repeats.
         while (crowd.activePlayerChildren.Count < crowd.allChild.Count) crowd.ActivatePlayerChild(1);
@@ -94,18 +70,4 @@ public class CrowdBenchmarks
     /// members' walking and their animation.</summary>
     [Benchmark]
     public void FrameWithOnePhysicsStep() => scene.Frame(0.02f);
-
-    private static LevelBounds Bounds(Scene s, Node parent)
-    {
-        var bounds = s.CreateNode("Bounds", parent).AddComponent<LevelBounds>();
-        bounds.allLimits.leftBorder = s.CreateNode("Left", bounds.Node);
-        bounds.allLimits.leftBorder.Position = new Vector3(-3.2f, 0f, 0f);
-        bounds.allLimits.rightBorder = s.CreateNode("Right", bounds.Node);
-        bounds.allLimits.rightBorder.Position = new Vector3(3.2f, 0f, 0f);
-        bounds.allLimits.bottomBorder = s.CreateNode("Bottom", bounds.Node);
-        bounds.allLimits.bottomBorder.Position = new Vector3(0f, 0f, -10f);
-        bounds.allLimits.topBorder = s.CreateNode("Top", bounds.Node);
-        bounds.allLimits.topBorder.Position = new Vector3(0f, 0f, 1e6f);
-        return bounds;
-    }
 }

@@ -1,11 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Headcount.Engine;
-using Headcount.Game.Cameras;
 using Headcount.Game.Content;
 using Headcount.Game.Crowd;
 using Headcount.Game.Flow;
 using Headcount.Game.Gates;
-using Headcount.Game.Upgrades;
 
 namespace Headcount.Bench;
 
@@ -24,42 +22,22 @@ public class GateBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var store = ProgressStore.InMemory();
-        store.SetInt("Times", 1);
-        store.SetInt("InitialUpgrade", 1);
-        store.SetInt(UpgradeManager.ArrowCount, 0);
-        LevelProperties level = null!;
-        scene = new Scene(s =>
+        var level = new CrowdLevel((s, levelProperties) =>
         {
-            LoadedScene.Use(s);
-            var game = s.CreateNode("Game");
-            game.AddComponent<UiManager>();
-            // The level is built here; the loader only hosts the delayed calls.
-            game.AddComponent<LevelManager>().Enabled = false;
-            ShopContent.Build(s);
-            level = s.CreateNode("Level").AddComponent<LevelProperties>();
-            level.boundsLevel = s.CreateNode("Bounds", level.Node).AddComponent<LevelBounds>();
-            var root = s.CreateNode("Player Crowd", level.Node);
-            crowd = root.AddComponent<PlayerProperties>();
-            level.playerControl = root.AddComponent<PlayerControls>();
-            PlayerCrowdTemplate.Build(s, crowd, level.playerControl);
-
-            spawner = s.CreateNode("Gates", level.Node).AddComponent<GateSpawner>();
+            spawner = s.CreateNode("Gates", levelProperties.Node).AddComponent<GateSpawner>();
             spawner.spawnPoints = Enumerable.Range(0, Spots).Select(i =>
             {
                 var spot = s.CreateNode($"Gate Spot {i + 1}", spawner.Node);
                 spot.LocalPosition = new Vector3(i % 2 == 0 ? -2f : 2f, 0f, 40f + 15f * (i / 2));
                 return spot.AddComponent<Point>();
             }).ToArray();
-            spawner.targetT = s.CreateNode("Placement Reference", root);
+            spawner.targetT = s.CreateNode("Placement Reference", levelProperties.playerControl.Node);
             spawner.gatePrefabs = GateTemplates.All;
             spawner.indexRanges = [0, 1, 2, 3];
-            level.gateSpawner = spawner;
-        }, Platform.ForTests());
-        scene.Load();
-        LevelManager.Instance.thisLevel = level;
-        crowd.InitializePlayers();
-        while (crowd.allChild.Count < crowd.allSpawnPoints.Length) scene.Step(1);
+            levelProperties.gateSpawner = spawner;
+        });
+        scene = level.Scene;
+        crowd = level.Crowd;
         while (crowd.activePlayerChildren.Count < crowd.allChild.Count) crowd.ActivatePlayerChild(1);
     }
 

@@ -65,8 +65,6 @@ public sealed class NavAgent : Component
         }
     }
 
-    internal int SystemIndex { get; set; } = -1;
-
     /// <inheritdoc/>
     protected internal override void OnEnable() => Scene.GetSystem<NavigationSystem>().Add(this);
 

@@ -7,7 +7,7 @@ namespace Headcount.Engine;
 /// </summary>
 public sealed class NavigationSystem : SceneSystem
 {
-    private readonly List<NavAgent> agents = new();
+    private readonly ComponentSet<NavAgent> agents = new();
     private readonly List<NavObstacle> obstacles = new();
 
     /// <summary>The walkable surface agents use, or null for the open plane.</summary>
@@ -28,7 +28,6 @@ public sealed class NavigationSystem : SceneSystem
     /// <inheritdoc/>
     protected internal override void Unload()
     {
-        foreach (var agent in agents) agent.SystemIndex = -1;
         agents.Clear();
         obstacles.Clear();
         Surface = null;
@@ -43,23 +42,9 @@ public sealed class NavigationSystem : SceneSystem
         for (var i = 0; i < agents.Count; i++) agents[i].Move(surface, delta);
     }
 
-    internal void Add(NavAgent agent)
-    {
-        if (agent.SystemIndex >= 0) return;
-        agent.SystemIndex = agents.Count;
-        agents.Add(agent);
-    }
+    internal void Add(NavAgent agent) => agents.Add(agent);
 
-    internal void Remove(NavAgent agent)
-    {
-        var index = agent.SystemIndex;
-        if (index < 0) return;
-        var last = agents.Count - 1;
-        agents[index] = agents[last];
-        agents[index].SystemIndex = index;
-        agents.RemoveAt(last);
-        agent.SystemIndex = -1;
-    }
+    internal void Remove(NavAgent agent) => agents.Remove(agent);
 
     internal void Add(NavObstacle obstacle)
     {

@@ -31,6 +31,12 @@ public sealed class ComponentSet<T> where T : Component
         item.SetSlot = -1;
     }
 
+    internal void Clear()
+    {
+        foreach (var item in items) item.SetSlot = -1;
+        items.Clear();
+    }
+
     /// <summary>Walks the set without allocating.</summary>
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
 }

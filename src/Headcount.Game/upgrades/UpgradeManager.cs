@@ -122,8 +122,7 @@ public sealed class UpgradeManager : Component
     /// <summary>One free arrow level: no coins taken, the offer withdrawn.</summary>
     public void OnClickAdsArrowUpgrade()
     {
-        Store.SetInt(ArrowCount, CurrentArrowCount + 1);
-        Store.SetInt(ArrowLvl, CurrentArrowLvl + 1);
+        GrantArrowLevel();
         Celebrate(AudioManager.instance?.arrowUpgrade, adsArrowBtn);
         Store.SetInt(ArrowAds, 0);
         AdsShowCheckArrows();
@@ -133,8 +132,7 @@ public sealed class UpgradeManager : Component
     /// <summary>One free income level: no coins taken, the offer withdrawn.</summary>
     public void OnClickAdsCoinUpgrade()
     {
-        Store.SetInt(KillCoin, CurrentKillCoin + 2);
-        Store.SetInt(IncomeLvl, CurrentIncomeLvl + 1);
+        GrantIncomeLevel();
         Celebrate(AudioManager.instance?.coinUpgrade, adsCoinBtn);
         Store.SetInt(CoinAds, 0);
         AdsShowCheckCoins();
@@ -158,26 +156,40 @@ public sealed class UpgradeManager : Component
 
     private void ArrowUpgradeFunctionality()
     {
-        var balance = AvailableCoins;
-        var price = NextUpgradeArrowCoin;
-        Store.SetInt(UiManager.CoinString, balance - price);
-        Store.SetInt(ArrowCount, CurrentArrowCount + 1);
-        Store.SetInt(ArrowLvl, CurrentArrowLvl + 1);
-        UiManager.instance.SetCoinTextUpgrade(balance - price);
+        var balance = Pay(NextUpgradeArrowCoin);
+        GrantArrowLevel();
+        UiManager.instance.SetCoinTextUpgrade(balance);
         Celebrate(AudioManager.instance?.arrowUpgrade, simpleArrowBtn);
         VisibilitySettings();
     }
 
     private void CoinUpgradeFunctionality()
     {
-        var balance = AvailableCoins;
-        var price = NextUpgradeIncomeCoin;
-        Store.SetInt(UiManager.CoinString, balance - price);
-        Store.SetInt(KillCoin, CurrentKillCoin + 2);
-        Store.SetInt(IncomeLvl, CurrentIncomeLvl + 1);
-        UiManager.instance.SetCoinTextUpgrade(balance - price);
+        var balance = Pay(NextUpgradeIncomeCoin);
+        GrantIncomeLevel();
+        UiManager.instance.SetCoinTextUpgrade(balance);
         Celebrate(AudioManager.instance?.coinUpgrade, simpleCoinBtn);
         VisibilitySettings();
+    }
+
+    /// <summary>Takes <paramref name="price"/> from the balance and returns what is left.</summary>
+    private int Pay(int price)
+    {
+        var balance = AvailableCoins - price;
+        Store.SetInt(UiManager.CoinString, balance);
+        return balance;
+    }
+
+    private void GrantArrowLevel()
+    {
+        Store.SetInt(ArrowCount, CurrentArrowCount + 1);
+        Store.SetInt(ArrowLvl, CurrentArrowLvl + 1);
+    }
+
+    private void GrantIncomeLevel()
+    {
+        Store.SetInt(KillCoin, CurrentKillCoin + 2);
+        Store.SetInt(IncomeLvl, CurrentIncomeLvl + 1);
     }
 
     private static void Celebrate(AudioSource? sound, UpgradeBtnProperties button)
