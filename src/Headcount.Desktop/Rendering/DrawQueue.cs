@@ -4,7 +4,7 @@ namespace Headcount.Desktop.Rendering;
 
 /// <summary>
 /// One frame's drawing, sorted out before anything touches the GPU: what the camera cannot see is
-/// dropped, opaque meshes are grouped by mesh and material (one instanced call each, nearest first), and see-through
+/// dropped, meshes small on screen give way to their coarser stand-ins, opaque meshes are grouped by mesh and material (one instanced call each, nearest first), and see-through
 /// meshes and world sprites are listed farthest first. Its buffers are kept from frame to frame, so a
 /// steady scene allocates nothing here.
 /// </summary>
@@ -38,13 +38,18 @@ internal sealed class DrawQueue
         var eye = camera.Node.Position;
         var forward = camera.Node.Forward;
 
+        var pixelsAtUnitDepth = camera.PixelsAcross(1f, 1f);
+
         foreach (var renderer in list.MeshRenderers)
         {
             if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
             var world = renderer.Node.LocalToWorld;
             var center = Vector3.Transform(mesh.BoundsCenter, world);
-            if (!volume.CanSee(center, mesh.BoundsRadius * LargestScale(world))) { Culled++; continue; }
+            var radius = mesh.BoundsRadius * LargestScale(world);
+            if (!volume.CanSee(center, radius)) { Culled++; continue; }
             var depth = Vector3.Dot(center - eye, forward);
+            // Something reaching past the camera's plane is as large as it gets.
+            if (depth > radius) mesh = mesh.ForScreenSize(2f * radius * pixelsAtUnitDepth / depth);
             if (material.Transparent)
                 transparent.Add(new TransparentDraw(depth, mesh, material.Color, material.Lit, GlSpace.Instance(world, Rgba.White)));
             else

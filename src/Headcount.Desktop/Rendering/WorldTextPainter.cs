@@ -16,14 +16,13 @@ internal sealed class WorldTextPainter(FontCache fonts)
     public void Draw(ComponentSet<WorldText> texts, Engine.Camera camera, RenderSettings settings)
     {
         visible.Clear();
-        var tan = MathF.Tan(camera.FieldOfView * GameMath.Deg2Rad * 0.5f);
         foreach (var text in texts)
         {
             if (text.Text.Length == 0) continue;
             var screen = camera.WorldToScreen(text.Node.Position);
             if (screen.Z <= camera.NearClip || screen.Z > camera.FarClip) continue;
             var height = text.Size * text.Node.LossyScale.Y;
-            var pixels = height * camera.ScreenHeight / (2f * screen.Z * tan);
+            var pixels = camera.PixelsAcross(height, screen.Z);
             if (pixels < 2f) continue;
             visible.Add((screen.Z, text, new Vector2(screen.X, camera.ScreenHeight - screen.Y), pixels));
         }

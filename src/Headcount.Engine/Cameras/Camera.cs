@@ -58,6 +58,10 @@ public sealed class Camera : Component
         return new Vector3((ndcX + 1f) * 0.5f * ScreenWidth, (ndcY + 1f) * 0.5f * ScreenHeight, view.Z);
     }
 
+    /// <summary>How many pixels tall something <paramref name="size"/> world units tall shows at
+    /// <paramref name="depth"/> world units in front of the camera.</summary>
+    public float PixelsAcross(float size, float depth) => size * ScreenHeight / (2f * depth * MathF.Tan(FieldOfView * GameMath.Deg2Rad * 0.5f));
+
     /// <summary>The ray from the camera through a screen point (pixels from the bottom left).</summary>
     public Ray ScreenToWorldRay(Vector2 screen)
     {

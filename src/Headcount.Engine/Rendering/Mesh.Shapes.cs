@@ -9,26 +9,34 @@ public sealed partial class Mesh
 
     /// <summary>A sphere of diameter 1 centred on the origin, with <paramref name="segments"/> slices
     /// around and <paramref name="rings"/> bands from pole to pole. The default 8 × 5 (64 triangles)
-    /// suits a character's head; the same arguments always give the same shared instance.</summary>
+    /// suits a character's head; the same arguments always give the same shared instance. Its
+    /// <see cref="Coarser"/> stand-in has about three quarters of the segments and one ring fewer.</summary>
     public static Mesh Sphere(int segments = 8, int rings = 5)
     {
         Require(segments >= 3 && rings >= 2, "A sphere needs at least 3 segments and 2 rings.");
-        return SharedShape($"Sphere {segments}x{rings}", () => BuildCapsule(segments, rings, 0f));
+        int fewerSegments = Fewer(segments), fewerRings = Math.Min(rings, Math.Max(3, rings - 1));
+        return SharedShape($"Sphere {segments}x{rings}", () => BuildCapsule(segments, rings, 0f),
+            fewerSegments < segments || fewerRings < rings ? () => Sphere(fewerSegments, fewerRings) : null);
     }
 
-    /// <summary>An upright cylinder of diameter 1 and height 1 centred on the origin, with caps.</summary>
+    /// <summary>An upright cylinder of diameter 1 and height 1 centred on the origin, with caps. Its
+    /// <see cref="Coarser"/> stand-in has about three quarters of the segments.</summary>
     public static Mesh Cylinder(int segments = 8)
     {
         Require(segments >= 3, "A cylinder needs at least 3 segments.");
-        return SharedShape($"Cylinder {segments}", () => BuildCylinder(segments));
+        var fewer = Fewer(segments);
+        return SharedShape($"Cylinder {segments}", () => BuildCylinder(segments), fewer < segments ? () => Cylinder(fewer) : null);
     }
 
     /// <summary>An upright capsule of diameter 1 and total height 2 centred on the origin: a cylinder of
-    /// height 1 with a half sphere on each end.</summary>
+    /// height 1 with a half sphere on each end. Its <see cref="Coarser"/> stand-in has about three
+    /// quarters of the segments and two rings fewer.</summary>
     public static Mesh Capsule(int segments = 8, int rings = 6)
     {
         Require(segments >= 3 && rings >= 2 && rings % 2 == 0, "A capsule needs at least 3 segments and an even number of rings (2 or more).");
-        return SharedShape($"Capsule {segments}x{rings}", () => BuildCapsule(segments, rings, 1f));
+        int fewerSegments = Fewer(segments), fewerRings = Math.Min(rings, Math.Max(4, rings - 2));
+        return SharedShape($"Capsule {segments}x{rings}", () => BuildCapsule(segments, rings, 1f),
+            fewerSegments < segments || fewerRings < rings ? () => Capsule(fewerSegments, fewerRings) : null);
     }
 
     /// <summary>A flat square of side 1 in the x–z plane, centred on the origin, facing +y.</summary>
@@ -54,12 +62,17 @@ public sealed partial class Mesh
         if (!condition) throw new ArgumentOutOfRangeException(null, message);
     }
 
-    private static Mesh SharedShape(string key, Func<MeshBuilder> build)
+    /// <summary>About three quarters of a round shape's segments, but never fewer than five: below
+    /// that a head or a body stops reading as round even when small.</summary>
+    private static int Fewer(int segments) => Math.Min(segments, Math.Max(5, (segments * 3 + 2) / 4));
+
+    private static Mesh SharedShape(string key, Func<MeshBuilder> build, Func<Mesh>? coarser = null)
     {
         // Tests build scenes on several threads at once; the game itself only uses the main thread.
+        // The lock is re-entered when the coarser stand-in is made.
         lock (Shared)
         {
-            if (!Shared.TryGetValue(key, out var mesh)) Shared[key] = mesh = build().Build(key);
+            if (!Shared.TryGetValue(key, out var mesh)) Shared[key] = mesh = build().Build(key, coarser?.Invoke());
             return mesh;
         }
     }

@@ -16,9 +16,15 @@ public sealed partial class Mesh
     private readonly Vector3[] normals;
     private readonly int[] indices;
 
+    /// <summary>How many pixels across a mesh must show on screen to be drawn in full; below it, a
+    /// mesh with a <see cref="Coarser"/> stand-in is drawn as that stand-in. A character in a crowd
+    /// seen from the play view is well under this size.</summary>
+    public const float CoarserBelowPixels = 40f;
+
     /// <summary>A mesh from its vertices, their normals and three indices per triangle; the arrays
-    /// are copied, so the caller may reuse them.</summary>
-    public Mesh(string name, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> indices)
+    /// are copied, so the caller may reuse them. <paramref name="coarser"/> is an optional stand-in
+    /// of the same shape with fewer triangles, drawn where this mesh would look small.</summary>
+    public Mesh(string name, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> indices, Mesh? coarser = null)
     {
         if (vertices.Length == 0) throw new ArgumentException($"Mesh '{name}' has no vertices.", nameof(vertices));
         if (vertices.Length > MaxVertices) throw new ArgumentException($"Mesh '{name}' has {vertices.Length} vertices; at most {MaxVertices} fit.", nameof(vertices));
@@ -32,6 +38,7 @@ public sealed partial class Mesh
         this.normals = normals.ToArray();
         this.indices = indices.ToArray();
         (BoundsCenter, BoundsRadius) = Enclose(this.vertices);
+        Coarser = coarser;
     }
 
     /// <summary>A name for logs and debugging.</summary>
@@ -48,6 +55,15 @@ public sealed partial class Mesh
 
     /// <summary>How many triangles the mesh has.</summary>
     public int TriangleCount => indices.Length / 3;
+
+    /// <summary>The same shape with fewer triangles, or null when there is none. A small figure on
+    /// screen cannot show the difference, but software drawing pays for every triangle.</summary>
+    public Mesh? Coarser { get; }
+
+    /// <summary>The mesh to draw where this one shows <paramref name="pixelsAcross"/> pixels across
+    /// (see <see cref="Camera.PixelsAcross"/>): its coarser stand-in below
+    /// <see cref="CoarserBelowPixels"/>, otherwise this mesh.</summary>
+    public Mesh ForScreenSize(float pixelsAcross) => pixelsAcross < CoarserBelowPixels && Coarser != null ? Coarser : this;
 
     /// <summary>Centre of a sphere around every vertex, in the mesh's own space (for culling).</summary>
     public Vector3 BoundsCenter { get; }

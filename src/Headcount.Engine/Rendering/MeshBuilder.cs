@@ -31,5 +31,5 @@ internal sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
-    public Mesh Build(string name) => new(name, vertices.ToArray(), normals.ToArray(), indices.ToArray());
+    public Mesh Build(string name, Mesh? coarser) => new(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), coarser);
 }

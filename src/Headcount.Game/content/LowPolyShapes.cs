@@ -18,14 +18,27 @@ internal static class LowPolyShapes
 
     /// <summary>One shared mesh made of <paramref name="parts"/>, each placed by its matrix (scale,
     /// turn, then offset; positive scales only), so a character part of several shapes is one node
-    /// and one draw. Built once per <paramref name="name"/>.</summary>
+    /// and one draw. Built once per <paramref name="name"/>. Where any part has a coarser stand-in,
+    /// so has the whole: the same parts, each as its stand-in.</summary>
     public static Mesh Combine(string name, params ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
     {
         // Test runs build several scenes at once; the game itself only builds on the main thread.
-        lock (Combined) return Combined.TryGetValue(name, out var made) ? made : Combined[name] = Build(name, parts);
+        lock (Combined) return Combined.TryGetValue(name, out var made) ? made : Combined[name] = Build(name, parts, Coarser(name, parts));
     }
 
-    private static Mesh Build(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    private static Mesh? Coarser(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    {
+        var coarser = new (Mesh Mesh, Matrix4x4 Placement)[parts.Length];
+        var fewer = false;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            coarser[i] = (parts[i].Mesh.Coarser ?? parts[i].Mesh, parts[i].Placement);
+            fewer |= parts[i].Mesh.Coarser != null;
+        }
+        return fewer ? Build(name + " (coarse)", coarser, null) : null;
+    }
+
+    private static Mesh Build(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts, Mesh? coarser)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -39,7 +52,7 @@ internal static class LowPolyShapes
             foreach (var n in mesh.Normals) normals.Add(Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix)));
             foreach (var index in mesh.Indices) indices.Add(first + index);
         }
-        return new Mesh(name, vertices.ToArray(), normals.ToArray(), indices.ToArray());
+        return new Mesh(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), coarser);
     }
 
     /// <summary>Where a part of a combined mesh goes: stretched to <paramref name="size"/>, turned, then

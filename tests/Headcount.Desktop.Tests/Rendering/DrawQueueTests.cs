@@ -57,6 +57,23 @@ public class DrawQueueTests
     }
 
     [Fact]
+    public void A_mesh_small_on_screen_is_drawn_as_its_coarser_stand_in()
+    {
+        // A sphere of diameter 1 shows 166 pixels tall at 5 units and 21 at 40 in a 960-pixel window.
+        var (_, list, camera) = Build(s =>
+        {
+            Put(s, Engine.Mesh.Sphere(8, 4), Skin, new Vector3(0, 0, 5));
+            Put(s, Engine.Mesh.Sphere(8, 4), Skin, new Vector3(0, 0, 40));
+        });
+        var queue = new DrawQueue();
+
+        queue.Fill(list, camera);
+
+        Assert.Equal(1, Assert.Single(queue.Batches, b => b.Mesh == Engine.Mesh.Sphere(8, 4)).Count);
+        Assert.Equal(1, Assert.Single(queue.Batches, b => b.Mesh == Engine.Mesh.Sphere(6, 3)).Count);
+    }
+
+    [Fact]
     public void See_through_meshes_and_world_sprites_come_farthest_first()
     {
         var (_, list, camera) = Build(s =>

@@ -43,6 +43,7 @@ public class CameraTests
 
         Assert.Equal(width / 2f, screen.X, 2);
         Assert.Equal(height, screen.Y, 2);
+        Assert.Equal(height, camera.PixelsAcross(2f * edge.Y, 10f), 2);
     }
 
     [Theory]

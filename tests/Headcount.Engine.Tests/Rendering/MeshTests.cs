@@ -53,6 +53,33 @@ public class MeshTests
         Assert.Equal(28, Mesh.Cylinder().TriangleCount);
     }
 
+    [Theory]
+    [InlineData("Sphere 8x4", "Sphere 6x3", 24)]
+    [InlineData("Sphere 8x5", "Sphere 6x4", 36)]
+    [InlineData("Cylinder 8", "Cylinder 6", 20)]
+    [InlineData("Capsule 8x6", "Capsule 6x4", 48)]
+    [InlineData("Sphere 5x3", null, 0)]
+    [InlineData("Cylinder 5", null, 0)]
+    [InlineData("Box", null, 0)]
+    public void Round_shapes_bring_a_coarser_stand_in_for_when_they_look_small(string shape, string? coarser, int coarserTriangles)
+    {
+        var mesh = shape switch
+        {
+            "Sphere 8x4" => Mesh.Sphere(8, 4),
+            "Sphere 8x5" => Mesh.Sphere(8, 5),
+            "Cylinder 8" => Mesh.Cylinder(8),
+            "Capsule 8x6" => Mesh.Capsule(8, 6),
+            "Sphere 5x3" => Mesh.Sphere(5, 3),
+            "Cylinder 5" => Mesh.Cylinder(5),
+            _ => Mesh.Box(),
+        };
+
+        Assert.Equal(coarser, mesh.Coarser?.Name);
+        Assert.Equal(coarserTriangles, mesh.Coarser?.TriangleCount ?? 0);
+        Assert.Same(mesh, mesh.ForScreenSize(Mesh.CoarserBelowPixels));
+        Assert.Same(mesh.Coarser ?? mesh, mesh.ForScreenSize(Mesh.CoarserBelowPixels - 1f));
+    }
+
     [Fact]
     public void A_mesh_built_in_code_is_checked_and_bounded()
     {

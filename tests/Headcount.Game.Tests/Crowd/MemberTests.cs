@@ -125,7 +125,7 @@ public class MemberTests
     }
 
     [Fact]
-    public void The_figure_is_a_small_low_poly_character_with_six_bones_and_a_hair_piece_and_blast_per_skin()
+    public void The_figure_is_a_small_low_poly_character_with_six_bones_a_hair_piece_and_blast_per_skin_and_coarser_parts_for_afar()
     {
         var crowd = new CrowdScene(slots: 1).Filled();
         var looks = crowd.Crowd.allChild[0].meshProperties;
@@ -140,5 +140,7 @@ public class MemberTests
         Assert.All(looks.hairMeshes, hair => Assert.False(hair.ActiveSelf));
         Assert.InRange(body + hairs.Min(), 100, 150);
         Assert.InRange(body + hairs.Max(), 100, 150);
+        // Small on screen, as in the play view, the round parts give way to coarser ones.
+        Assert.InRange(looks.skins.Sum(part => part.Mesh!.ForScreenSize(0f).TriangleCount), 60, body * 0.8);
     }
 }
