@@ -120,9 +120,9 @@ public sealed partial class Mesh
         {
             var n = new Vector3(0, MathF.Sign(y), 0);
             // A fan from the cap's first corner: two triangles fewer than a fan from its centre.
-            var first = b.Add(Around(0, segments, 0.5f, y), n);
-            for (var i = 1; i < segments; i++) b.Add(Around(i, segments, 0.5f, y), n);
-            for (var i = 1; i < segments - 1; i++) b.Triangle(first, first + i, first + i + 1);
+            var rim = new int[segments];
+            for (var i = 0; i < segments; i++) rim[i] = b.Add(Around(i, segments, 0.5f, y), n);
+            for (var i = 1; i < segments - 1; i++) b.Triangle(rim[0], rim[i], rim[i + 1]);
         }
         return b;
     }

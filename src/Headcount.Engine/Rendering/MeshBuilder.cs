@@ -7,12 +7,17 @@ internal sealed class MeshBuilder
     private readonly List<Vector3> vertices = new();
     private readonly List<Vector3> normals = new();
     private readonly List<int> indices = new();
+    private readonly Dictionary<(Vector3, Vector3), int> added = new();
 
+    /// <summary>A vertex; one equal to an earlier one in place and normal is that one again, so the
+    /// side of a cylinder shades each corner once, not once per quad that meets there.</summary>
     public int Add(Vector3 position, Vector3 normal)
     {
+        normal = Vector3.Normalize(normal);
+        if (added.TryGetValue((position, normal), out var same)) return same;
         vertices.Add(position);
-        normals.Add(Vector3.Normalize(normal));
-        return vertices.Count - 1;
+        normals.Add(normal);
+        return added[(position, normal)] = vertices.Count - 1;
     }
 
     public void Triangle(int a, int b, int c)

@@ -51,6 +51,8 @@ public class MeshTests
         Assert.Equal(12, Mesh.Box().TriangleCount);
         Assert.Equal(64, Mesh.Sphere().TriangleCount);
         Assert.Equal(28, Mesh.Cylinder().TriangleCount);
+        // Neighbouring side quads share their corners; only the seam and the caps have their own.
+        Assert.Equal(2 * 9 + 2 * 8, Mesh.Cylinder().Vertices.Length);
     }
 
     [Theory]
