@@ -11,6 +11,7 @@ namespace Headcount.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldTextPainter(FontCache fonts)
 {
+    private static readonly OutlineStyle Outline = new(Thickness: 0.06f, ShadowStretch: 1f);
     private readonly List<(float Depth, WorldText Text, Vector2 Screen, float Pixels)> visible = new();
 
     public void Draw(ComponentSet<WorldText> texts, Engine.Camera camera, RenderSettings settings)
@@ -30,21 +31,13 @@ internal sealed class WorldTextPainter(FontCache fonts)
 
         foreach (var (depth, text, centre, pixels) in visible)
         {
-            var font = fonts.For(pixels);
+            var font = fonts.Fill(pixels);
             var spacing = pixels * 0.02f;
             var size = Raylib.MeasureTextEx(font, text.Text, pixels, spacing);
             var corner = centre - size * 0.5f;
             var fade = settings.Visibility(depth);
             if (text.OutlineColor is { } outline)
-            {
-                var edge = MathF.Max(1f, pixels * 0.06f);
-                var edgeColor = LitShader.ToColor(outline with { A = outline.A * fade });
-                for (var i = 0; i < 8; i++)
-                {
-                    var angle = i * MathF.PI / 4f;
-                    Raylib.DrawTextEx(font, text.Text, corner + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * edge, pixels, spacing, edgeColor);
-                }
-            }
+                TextRing.Draw(fonts, text.Text, corner, pixels, spacing, outline with { A = outline.A * fade }, Outline);
             Raylib.DrawTextEx(font, text.Text, corner, pixels, spacing, LitShader.ToColor(text.Color with { A = text.Color.A * fade }));
         }
     }

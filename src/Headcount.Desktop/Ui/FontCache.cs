@@ -7,7 +7,8 @@ namespace Headcount.Desktop.Ui;
 /// The UI font, rasterised at the pixel sizes the screen asks for so text stays crisp at every size:
 /// a requested size is rounded up to the next size of a fixed ladder, loaded once, and drawn a little
 /// smaller with a bilinear filter. Needs the window to be open. Without a TrueType font on the system the built-in
-/// font is used (it lacks "÷"), after one log line.
+/// font is used (it lacks "÷"), after one log line. Each font also has an outline font baked from it
+/// on first use (see <see cref="OutlineAtlas"/>), one per outline style.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class FontCache : IDisposable
 
     private readonly string? path;
     private readonly Dictionary<int, Font> fonts = new();
+    private readonly Dictionary<(uint FillTexture, OutlineStyle Style), Font> outlines = new();
 
     public FontCache(DebugLog log)
     {
@@ -29,7 +31,7 @@ internal sealed class FontCache : IDisposable
     public string? FontPath => path;
 
     /// <summary>A font rasterised at <paramref name="pixelSize"/> or slightly above.</summary>
-    public Font For(float pixelSize)
+    public Font Fill(float pixelSize)
     {
         if (path == null) return Raylib.GetFontDefault();
         var size = RasterSize(pixelSize);
@@ -39,6 +41,19 @@ internal sealed class FontCache : IDisposable
         else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         fonts[size] = font;
         return font;
+    }
+
+    /// <summary>The outline font matching <see cref="Fill"/> at <paramref name="pixelSize"/>: drawn first
+    /// at the same position, size and spacing in the outline colour, it rings the fill's letters. Null for
+    /// the built-in font, whose tiny raster is drawn far larger than it was made.</summary>
+    public Font? Outline(float pixelSize, OutlineStyle style)
+    {
+        var fill = Fill(pixelSize);
+        if (IsBuiltIn(fill)) return null;
+        if (outlines.TryGetValue((fill.Texture.Id, style), out var outline)) return outline;
+        outline = OutlineAtlas.Bake(fill, style);
+        Raylib.SetTextureFilter(outline.Texture, TextureFilter.Bilinear);
+        return outlines[(fill.Texture.Id, style)] = outline;
     }
 
     /// <summary>The raster size used for a wanted pixel size: the smallest of a short ladder of sizes
@@ -53,10 +68,14 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var outline in outlines.Values) Raylib.UnloadFont(outline);
+        outlines.Clear();
         foreach (var font in fonts.Values)
-            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+            if (!IsBuiltIn(font)) Raylib.UnloadFont(font);
         fonts.Clear();
     }
+
+    private static bool IsBuiltIn(Font font) => font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
 
     // Printable ASCII, the arithmetic signs of the gates ("÷", "×", "−", "±") and the few typographic
     // marks a text may use. Every extra glyph grows each size's atlas, so this stays short.

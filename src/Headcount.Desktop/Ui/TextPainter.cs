@@ -10,7 +10,8 @@ internal sealed class TextPainter(FontCache fonts)
 {
     private const float LineHeight = 1.15f;
     private const int RememberedTexts = 512;
-    private static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
+    // Lower sides reach a little further: a touch of drop shadow under the outline.
+    private static readonly OutlineStyle Outline = new(Thickness: 0.07f, ShadowStretch: 1.35f);
 
     // Texts rarely change from frame to frame; their split lines are kept rather than made again.
     private readonly Dictionary<(string Text, bool Rich), string[]> linesOf = new();
@@ -18,14 +19,13 @@ internal sealed class TextPainter(FontCache fonts)
     public void Draw(UiText text, Rectangle area, float pixelSize, float alpha)
     {
         if (text.Text.Length == 0 || pixelSize < 1f || alpha <= 0f) return;
-        var font = fonts.For(pixelSize);
+        var font = fonts.Fill(pixelSize);
         var spacing = pixelSize / 40f;
         var lines = Lines(text.Text, text.RichText);
         var blockHeight = pixelSize * (LineHeight * (lines.Length - 1) + 1f);
         var top = area.Y + (area.Height - blockHeight) * 0.5f;
         var fill = text.Color.ToRaylib(alpha);
-        var outline = text.OutlineColor.ToRaylib(alpha * text.Color.A);
-        var thickness = MathF.Max(1f, pixelSize * 0.07f);
+        var outline = text.OutlineColor with { A = text.OutlineColor.A * alpha * text.Color.A };
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
@@ -37,9 +37,7 @@ internal sealed class TextPainter(FontCache fonts)
                 _ => area.X + (area.Width - width) * 0.5f,
             };
             var origin = new Vector2(MathF.Round(x), MathF.Round(top + i * pixelSize * LineHeight));
-            if (outline.A > 0)
-                foreach (var direction in OutlineDirections)
-                    Raylib.DrawTextEx(font, line, origin + direction * thickness, pixelSize, spacing, outline);
+            if (outline.A > 0) TextRing.Draw(fonts, line, origin, pixelSize, spacing, outline, Outline);
             Raylib.DrawTextEx(font, line, origin, pixelSize, spacing, fill);
         }
     }
@@ -49,18 +47,5 @@ internal sealed class TextPainter(FontCache fonts)
         if (linesOf.TryGetValue((content, rich), out var lines)) return lines;
         if (linesOf.Count >= RememberedTexts) linesOf.Clear();
         return linesOf[(content, rich)] = (rich ? RichText.Plain(content) : content).Split('\n');
-    }
-
-    private static Vector2[] MakeOutlineDirections()
-    {
-        var directions = new Vector2[8];
-        for (var i = 0; i < directions.Length; i++)
-        {
-            var angle = i * MathF.Tau / directions.Length;
-            directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
-        // The lower directions reach a little further: a touch of drop shadow under the outline.
-        for (var i = 1; i <= 3; i++) directions[i] *= 1.35f;
-        return directions;
     }
 }
