@@ -5,7 +5,7 @@ namespace Headcount.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene through its main camera: the sky, then every opaque mesh batched by mesh and
-/// material into one instanced call per batch, then see-through meshes and world sprites farthest
+/// material into one instanced call per batch, each handed to the driver at once (<see cref="GlFlush"/>), then see-through meshes and world sprites farthest
 /// first, then particles, then world texts over them. <see cref="DrawQueue"/> sorts it all out first.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -44,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
             var batch = queue.Batches[i];
             if (batch.Count == 0) continue;
             shader.Draw(meshes.Get(batch.Mesh), batch.Material.Color with { A = 1f }, batch.Material.Lit, batch.Transforms, batch.Count);
+            GlFlush.Now();
             calls++;
             instances += batch.Count;
         }
