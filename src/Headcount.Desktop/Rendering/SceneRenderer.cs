@@ -5,11 +5,16 @@ namespace Headcount.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene through its main camera: the sky, then every opaque mesh batched by mesh and
-/// material into one instanced call per batch, each handed to the driver at once (<see cref="GlFlush"/>), then see-through meshes and world sprites farthest
-/// first, then particles, then world texts over them. <see cref="DrawQueue"/> sorts it all out first.
+/// material into one instanced call per batch, handed to the driver as soon as enough is queued
+/// (<see cref="GlFlush"/>), then see-through meshes and world sprites farthest first, then particles,
+/// then world texts over them. <see cref="DrawQueue"/> sorts it all out first.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    // Each hand-over to the driver has a cost of its own: worth it for a crowd's batch of thousands of
+    // triangles, not for every tree and gate (measured in the software driver's frame times).
+    private const int FlushAfterTriangles = 8000;
+
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes = new();
     private readonly DrawQueue queue = new();
@@ -37,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.BeginFrame(camera, list.Sun, settings);
         var calls = 0;
         var instances = 0;
+        var unflushedTriangles = 0;
         // Opaque surfaces replace what is behind them; blending them would only cost a read per pixel.
         Rlgl.DisableColorBlend();
         for (var i = 0; i < queue.Batches.Count; i++)
@@ -44,7 +50,12 @@ internal sealed class SceneRenderer : IDisposable
             var batch = queue.Batches[i];
             if (batch.Count == 0) continue;
             shader.Draw(meshes.Get(batch.Mesh), batch.Material.Color with { A = 1f }, batch.Material.Lit, batch.Transforms, batch.Count);
-            GlFlush.Now();
+            unflushedTriangles += batch.Count * batch.Mesh.TriangleCount;
+            if (unflushedTriangles >= FlushAfterTriangles)
+            {
+                GlFlush.Now();
+                unflushedTriangles = 0;
+            }
             calls++;
             instances += batch.Count;
         }
