@@ -25,7 +25,7 @@ internal sealed class GameWindow : IDisposable
     {
         this.session = session;
         this.options = options;
-        ui = WindowInterface.Open(session);
+        ui = WindowInterface.Open(session, waitForRasters: options.Screenshot != null);
         renderer = new SceneRenderer(new WorldTextPainter(ui.Fonts));
         report = options.FrameReport ? new FrameReport() : null;
         draw = Draw;

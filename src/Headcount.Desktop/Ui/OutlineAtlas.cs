@@ -16,16 +16,15 @@ internal static class OutlineAtlas
 
     /// <summary>The outline font of <paramref name="fill"/>: same glyphs, advances and size, each glyph's
     /// rectangle and offsets grown by the ring's reach so drawing both at one position lines them up.
-    /// Needs the window to be open; the caller unloads it with <see cref="Raylib.UnloadFont"/>.</summary>
-    public static unsafe Font Bake(Font fill, OutlineStyle style)
+    /// Touches no GL state, so it may run off the main thread while <paramref name="fill"/> is drawn.</summary>
+    public static unsafe PreparedFont Prepare(Font fill, OutlineStyle style)
     {
         var shifts = style.Shifts(fill.BaseSize);
         var margin = Margin(shifts);
         var images = new Image[fill.GlyphCount];
         var coverages = new byte[fill.GlyphCount][];
         for (var i = 0; i < images.Length; i++) coverages[i] = Coverage(images[i] = fill.Glyphs[i].Image);
-        // A large size has a hundred big glyphs to ring: spread over the cores, its first use costs a
-        // few frames rather than a noticeable stall.
+        // A large size has a hundred big glyphs to ring: spread over the cores.
         var rings = new byte[fill.GlyphCount][];
         Parallel.For(0, rings.Length, i => rings[i] = Ring(coverages[i], images[i].Width, images[i].Height, shifts, margin));
 
@@ -51,23 +50,13 @@ internal static class OutlineAtlas
         Rectangle* recs;
         // The atlas packs rows as tall as the size it is given: the tallest grown glyph.
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, fill.GlyphCount, tallest, Padding, 0);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        // The texture holds the rings now; keeping their images would only double the memory.
+        // The atlas holds the rings now; keeping their images would only double the memory.
         for (var i = 0; i < fill.GlyphCount; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        return new Font
-        {
-            BaseSize = fill.BaseSize,
-            GlyphCount = fill.GlyphCount,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        return new PreparedFont(fill.BaseSize, fill.GlyphCount, Padding, glyphs, recs, atlas);
     }
 
     /// <summary>How far a ring of <paramref name="shifts"/> reaches beyond its glyph, in whole pixels,

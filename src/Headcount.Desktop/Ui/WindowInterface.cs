@@ -22,10 +22,10 @@ internal sealed class WindowInterface : IDisposable
     private readonly PauseOverlay pause;
     private bool pointingHand;
 
-    private WindowInterface(GameSession session)
+    private WindowInterface(GameSession session, bool waitForRasters)
     {
         this.session = session;
-        fonts = new FontCache(session.Platform.Log);
+        fonts = new FontCache(session.Platform.Log, waitForRasters);
         painter = new UiPainter(fonts);
         sound = SoundPlayer.Start(session.Platform);
         pause = new PauseOverlay(session.Scene);
@@ -37,7 +37,9 @@ internal sealed class WindowInterface : IDisposable
     /// <summary>True once the player chose quit on the pause overlay.</summary>
     public bool QuitRequested => pause.QuitRequested;
 
-    public static WindowInterface Open(GameSession session) => new(session);
+    /// <summary>Opens the UI of <paramref name="session"/>'s window; <paramref name="waitForRasters"/> makes
+    /// every font size at once (see <see cref="FontCache"/>), for a screenshot that must show final text.</summary>
+    public static WindowInterface Open(GameSession session, bool waitForRasters) => new(session, waitForRasters);
 
     /// <summary>Before the frame: reads the devices into the engine's input and lets Esc pause.</summary>
     public void BeforeFrame()

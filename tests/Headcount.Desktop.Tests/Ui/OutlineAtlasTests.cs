@@ -34,7 +34,7 @@ public class OutlineAtlasTests(VirtualDisplay display)
         Raylib.InitWindow(320, 200, "Headcount outline test");
         try
         {
-            using var fonts = new FontCache(Platform.ForTests().Log);
+            using var fonts = new FontCache(Platform.ForTests().Log, waitForRasters: true);
             var style = new OutlineStyle(Thickness: 0.07f, ShadowStretch: 1.35f);
             var fill = fonts.Fill(pixelSize);
             Skip.If(fonts.FontPath == null, "no TrueType font on this machine; the built-in font is ringed by copies");

@@ -69,7 +69,7 @@ public class UiDrawingTests(VirtualDisplay display)
             scene.Load();
             prepare?.Invoke(scene);
             var input = new DesktopInput();
-            using var fonts = new FontCache(platform.Log);
+            using var fonts = new FontCache(platform.Log, waitForRasters: true);
             var painter = new UiPainter(fonts);
             Image image = default;
             for (var frame = 0; frame < 3; frame++)
