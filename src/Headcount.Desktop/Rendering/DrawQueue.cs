@@ -4,9 +4,10 @@ namespace Headcount.Desktop.Rendering;
 
 /// <summary>
 /// One frame's drawing, sorted out before anything touches the GPU: what the camera cannot see is
-/// dropped, meshes small on screen give way to their coarser stand-ins, opaque meshes are grouped by mesh and material (one instanced call each, nearest first), and see-through
-/// meshes and world sprites are listed farthest first. Its buffers are kept from frame to frame, so a
-/// steady scene allocates nothing here.
+/// dropped, meshes small on screen give way to their coarser stand-ins, opaque meshes are grouped by
+/// mesh and material (one instanced call each, nearest first), and see-through meshes and world
+/// sprites are listed farthest first. Its buffers are kept from frame to frame, so a steady scene
+/// allocates nothing here.
 /// </summary>
 internal sealed class DrawQueue
 {
@@ -37,7 +38,6 @@ internal sealed class DrawQueue
         var volume = camera.ViewVolume;
         var eye = camera.Node.Position;
         var forward = camera.Node.Forward;
-
         var pixelsAtUnitDepth = camera.PixelsAcross(1f, 1f);
 
         foreach (var renderer in list.MeshRenderers)
