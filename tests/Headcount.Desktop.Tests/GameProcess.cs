@@ -40,6 +40,14 @@ internal static class GameProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("The game did not exit within 60 s.");
         }
+        // A game killed by a signal (128 + its number) crashed rather than failed: say so plainly, with
+        // the display it ran on, rather than leaving a bare exit code to the caller's assertion.
+        if (process.ExitCode > 128)
+            throw new InvalidOperationException(
+                $"The game crashed (signal {process.ExitCode - 128}) on display {display ?? "(none)"} running '{string.Join(' ', args)}'. " +
+                $"Its output ends: {Tail(output.Result)} Its standard error ends: {Tail(errors.Result)}");
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
+
+    private static string Tail(string text) => text.Length <= 600 ? text.Trim() : "…" + text[^600..].Trim();
 }

@@ -25,7 +25,9 @@ public sealed class VirtualDisplay : IDisposable
             WhyMissing = "no display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb, or run under xvfb-run)";
             return;
         }
-        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        // -noreset: without it the server resets whenever its last client leaves, and a window opened
+        // during the reset fails to reach the display.
+        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

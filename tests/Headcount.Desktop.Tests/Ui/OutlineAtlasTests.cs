@@ -28,34 +28,24 @@ public class OutlineAtlasTests(VirtualDisplay display)
     [InlineData(256f)]
     public void The_outline_font_grows_every_glyph_by_its_reach_and_lays_text_out_as_the_fill_does(float pixelSize)
     {
-        Skip.If(display.Display == null, display.WhyMissing);
-        display.UseInThisProcess();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(320, 200, "Headcount outline test");
-        try
+        using var window = TestWindow.Open(display, 320, 200, "Headcount outline test");
+        using var fonts = new FontCache(Platform.ForTests().Log, waitForRasters: true);
+        var style = new OutlineStyle(Thickness: 0.07f, ShadowStretch: 1.35f);
+        var fill = fonts.Fill(pixelSize);
+        Skip.If(fonts.FontPath == null, "no TrueType font on this machine; the built-in font is ringed by copies");
+        var outline = fonts.Outline(pixelSize, style)!.Value;
+        var margin = OutlineAtlas.Margin(style.Shifts(fill.BaseSize));
+        foreach (var codepoint in Enumerable.Range(32, 95).Append('÷').Append('×'))
         {
-            using var fonts = new FontCache(Platform.ForTests().Log, waitForRasters: true);
-            var style = new OutlineStyle(Thickness: 0.07f, ShadowStretch: 1.35f);
-            var fill = fonts.Fill(pixelSize);
-            Skip.If(fonts.FontPath == null, "no TrueType font on this machine; the built-in font is ringed by copies");
-            var outline = fonts.Outline(pixelSize, style)!.Value;
-            var margin = OutlineAtlas.Margin(style.Shifts(fill.BaseSize));
-            foreach (var codepoint in Enumerable.Range(32, 95).Append('÷').Append('×'))
-            {
-                var (grown, glyph) = (Raylib.GetGlyphAtlasRec(outline, codepoint), Raylib.GetGlyphAtlasRec(fill, codepoint));
-                var (ringed, plain) = (Raylib.GetGlyphInfo(outline, codepoint), Raylib.GetGlyphInfo(fill, codepoint));
-                Assert.Equal(glyph.Width + 2 * margin, grown.Width);
-                Assert.Equal(glyph.Height + 2 * margin, grown.Height);
-                Assert.Equal((plain.OffsetX - margin, plain.OffsetY - margin), (ringed.OffsetX, ringed.OffsetY));
-                Assert.True(grown.X >= 1 && grown.Y >= 1 && grown.X + grown.Width < outline.Texture.Width && grown.Y + grown.Height < outline.Texture.Height,
-                    $"glyph {codepoint} lies inside the atlas");
-            }
-            const string text = "x35 ÷30 +12 -7";
-            Assert.Equal(Raylib.MeasureTextEx(fill, text, pixelSize, 2f), Raylib.MeasureTextEx(outline, text, pixelSize, 2f));
+            var (grown, glyph) = (Raylib.GetGlyphAtlasRec(outline, codepoint), Raylib.GetGlyphAtlasRec(fill, codepoint));
+            var (ringed, plain) = (Raylib.GetGlyphInfo(outline, codepoint), Raylib.GetGlyphInfo(fill, codepoint));
+            Assert.Equal(glyph.Width + 2 * margin, grown.Width);
+            Assert.Equal(glyph.Height + 2 * margin, grown.Height);
+            Assert.Equal((plain.OffsetX - margin, plain.OffsetY - margin), (ringed.OffsetX, ringed.OffsetY));
+            Assert.True(grown.X >= 1 && grown.Y >= 1 && grown.X + grown.Width < outline.Texture.Width && grown.Y + grown.Height < outline.Texture.Height,
+                $"glyph {codepoint} lies inside the atlas");
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        const string text = "x35 ÷30 +12 -7";
+        Assert.Equal(Raylib.MeasureTextEx(fill, text, pixelSize, 2f), Raylib.MeasureTextEx(outline, text, pixelSize, 2f));
     }
 }

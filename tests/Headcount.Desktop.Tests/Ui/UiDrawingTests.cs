@@ -17,9 +17,7 @@ public class UiDrawingTests(VirtualDisplay display)
     [SkippableFact]
     public void The_test_canvas_draws_its_shapes_fills_and_text_where_the_layout_puts_them()
     {
-        Skip.If(display.Display == null, display.WhyMissing);
-        display.UseInThisProcess();
-        var image = Screenshot(540, 960, ScreenshotName);
+        var image = Screenshot(display, 540, 960, ScreenshotName);
         try
         {
             // The canvas is 1080×1920 units at half size: unit (x, y) from the centre is pixel (270 + x/2, 480 − y/2).
@@ -41,9 +39,7 @@ public class UiDrawingTests(VirtualDisplay display)
     [SkippableFact]
     public void The_pause_overlay_dims_the_game_and_shows_its_buttons_in_a_wide_window()
     {
-        Skip.If(display.Display == null, display.WhyMissing);
-        display.UseInThisProcess();
-        var image = Screenshot(960, 600, "pause-overlay.png", scene => new PauseOverlay(scene).Open());
+        var image = Screenshot(display, 960, 600, "pause-overlay.png", scene => new PauseOverlay(scene).Open());
         try
         {
             // 600 px high: 0.3125 px per unit, centre (480, 300). Resume sits 160 units above the centre.
@@ -58,44 +54,36 @@ public class UiDrawingTests(VirtualDisplay display)
         }
     }
 
-    private static Image Screenshot(int width, int height, string fileName, Action<Scene>? prepare = null)
+    private static Image Screenshot(VirtualDisplay display, int width, int height, string fileName, Action<Scene>? prepare = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Headcount UI test");
-        try
+        using var window = TestWindow.Open(display, width, height, "Headcount UI test");
+        var platform = Platform.ForTests();
+        var scene = new Scene(TestCanvas.Build, platform);
+        scene.Load();
+        prepare?.Invoke(scene);
+        var input = new DesktopInput();
+        using var fonts = new FontCache(platform.Log, waitForRasters: true);
+        var painter = new UiPainter(fonts);
+        Image image = default;
+        for (var frame = 0; frame < 3; frame++)
         {
-            var platform = Platform.ForTests();
-            var scene = new Scene(TestCanvas.Build, platform);
-            scene.Load();
-            prepare?.Invoke(scene);
-            var input = new DesktopInput();
-            using var fonts = new FontCache(platform.Log, waitForRasters: true);
-            var painter = new UiPainter(fonts);
-            Image image = default;
-            for (var frame = 0; frame < 3; frame++)
+            input.Feed(platform.Input);
+            scene.Frame(1f / 60f, () =>
             {
-                input.Feed(platform.Input);
-                scene.Frame(1f / 60f, () =>
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                painter.Draw(scene);
+                if (frame == 2)
                 {
-                    Raylib.BeginDrawing();
-                    Raylib.ClearBackground(Color.Black);
-                    painter.Draw(scene);
-                    if (frame == 2)
-                    {
-                        // Raylib batches shapes until the frame ends; read the pixels only after they are out.
-                        Rlgl.DrawRenderBatchActive();
-                        image = Raylib.LoadImageFromScreen();
-                    }
-                    Raylib.EndDrawing();
-                });
-            }
-            Raylib.ExportImage(image, Path.Combine(AppContext.BaseDirectory, fileName));
-            return image;
+                    // Raylib batches shapes until the frame ends; read the pixels only after they are out.
+                    Rlgl.DrawRenderBatchActive();
+                    image = Raylib.LoadImageFromScreen();
+                }
+                Raylib.EndDrawing();
+            });
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Raylib.ExportImage(image, Path.Combine(AppContext.BaseDirectory, fileName));
+        return image;
     }
 
     private static Color Pixel(Image image, int x, int y) => Raylib.GetImageColor(image, x, y);
