@@ -3,7 +3,8 @@ namespace Headcount.Engine;
 /// <summary>
 /// The game clock. Frame time is capped (a long hitch is not replayed as one huge step) and then scaled
 /// by <see cref="TimeScale"/>; physics runs in fixed steps of <see cref="FixedDelta"/> scaled seconds.
-/// It belongs to the <see cref="Platform"/>, so time scale and frame-rate cap outlive a scene reload.
+/// It belongs to the <see cref="Platform"/>, so the clock and the frame-rate cap outlive a scene reload;
+/// every load starts at a time scale of 1.
 /// </summary>
 public sealed class GameTime
 {

@@ -63,8 +63,8 @@ public sealed partial class Scene
         Build();
     }
 
-    /// <summary>Throws the scene away and builds it again from its builder. Asked during a frame, it
-    /// happens at the end of that frame.</summary>
+    /// <summary>Throws the scene away and builds it again from its builder, at normal speed (time
+    /// scale 1). Asked during a frame, it happens at the end of that frame.</summary>
     public void Reload()
     {
         if (InFrame) { reloadRequested = true; return; }
@@ -74,6 +74,9 @@ public sealed partial class Scene
 
     private void Build()
     {
+        // Slow motion belongs to the level that asked for it: the clock outlives the scene, so a
+        // reload in the middle of a pulse would otherwise start the next level slowed down.
+        Time.TimeScale = 1f;
         LoadCount++;
         Lifecycle.BeginBuild();
         try { builder(this); }

@@ -101,6 +101,21 @@ public class ControllerTests
     }
 
     [Fact]
+    public void A_reload_in_the_middle_of_the_slow_motion_pulse_starts_the_next_level_at_normal_speed()
+    {
+        var game = new GameWorld();
+        game.Ui.SlowFastTime(true);
+        game.Scene.StepSeconds(0.5f);
+        Assert.Equal(0.45f, game.Platform.Time.TimeScale);
+
+        game.Ui.RestartGame();
+        game.Scene.Step(1);
+
+        Assert.Equal(2, game.Scene.LoadCount);
+        Assert.Equal(1f, game.Platform.Time.TimeScale);
+    }
+
+    [Fact]
     public void A_node_toggle_flips_what_shows()
     {
         var game = new GameWorld();
