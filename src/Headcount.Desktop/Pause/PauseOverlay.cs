@@ -10,7 +10,7 @@ namespace Headcount.Desktop.Pause;
 /// the game had. It is a canvas of the engine's UI on top of every other one, so it draws and takes
 /// clicks like the game's screens and blocks the pointer from reaching them. The switches go through
 /// the game's audio front when the scene has one. A scene reload while it is up builds it again in
-/// the new scene.
+/// the new scene, still paused; resume then gives the new level its normal speed.
 /// </summary>
 internal sealed class PauseOverlay(Scene scene)
 {
@@ -36,7 +36,7 @@ internal sealed class PauseOverlay(Scene scene)
     /// <summary>Before each frame, after input is fed: Esc opens or closes the overlay.</summary>
     public void Step()
     {
-        if (IsOpen && builtForLoad != scene.LoadCount) Build();
+        if (IsOpen && builtForLoad != scene.LoadCount) Reopen();
         if (scene.Input.GetKeyDown(Key.Escape))
         {
             if (IsOpen) Close(); else Open();
@@ -47,6 +47,14 @@ internal sealed class PauseOverlay(Scene scene)
     {
         if (IsOpen) return;
         IsOpen = true;
+        resumeTimeScale = scene.Time.TimeScale;
+        scene.Time.TimeScale = 0f;
+        Build();
+    }
+
+    // A new load starts at normal speed: that is what resume gives back, and the game stays still meanwhile.
+    private void Reopen()
+    {
         resumeTimeScale = scene.Time.TimeScale;
         scene.Time.TimeScale = 0f;
         Build();

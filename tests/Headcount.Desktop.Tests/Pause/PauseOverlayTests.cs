@@ -68,9 +68,10 @@ public class PauseOverlayTests
     }
 
     [Fact]
-    public void A_reload_while_paused_builds_the_overlay_again_in_the_new_scene()
+    public void A_reload_while_paused_builds_the_overlay_again_and_resume_gives_the_new_level_normal_speed()
     {
         var (scene, overlay) = Open();
+        scene.Time.TimeScale = 0.45f;
         Press(scene, overlay, Key.Escape);
 
         scene.Reload();
@@ -78,6 +79,8 @@ public class PauseOverlayTests
 
         Assert.NotNull(scene.Find("Pause Overlay"));
         Assert.Equal(0f, scene.Time.TimeScale);
+        Click(scene, overlay, Resume);
+        Assert.Equal(1f, scene.Time.TimeScale);
     }
 
     private static (Scene, PauseOverlay) Open(Action<Scene>? build = null)
