@@ -21,8 +21,17 @@ public class FirstRunTests
 
         var ints = new Dictionary<string, int>
         {
-            ["Coins"] = 50, ["LvlDisplay"] = 1, ["Times"] = 1, ["ArrowLevel"] = 0, ["ArrowCount"] = 1, ["IncomeLevel"] = 0,
-            ["KillCoins"] = 1, ["InitialUpgrade"] = 1, ["BoySkin"] = 0, ["currentUnlockingBoy"] = 2, ["FirstTimeSkins"] = 1,
+            ["Coins"] = 50,
+            ["LvlDisplay"] = 1,
+            ["Times"] = 1,
+            ["ArrowLevel"] = 0,
+            ["ArrowCount"] = 1,
+            ["IncomeLevel"] = 0,
+            ["KillCoins"] = 1,
+            ["InitialUpgrade"] = 1,
+            ["BoySkin"] = 0,
+            ["currentUnlockingBoy"] = 2,
+            ["FirstTimeSkins"] = 1,
         };
         Assert.Equal(ints.Keys.Append(SkinManager.UnlockKey(0)).Order(), store.Keys.Order());
         foreach (var (key, value) in ints) Assert.Equal(value, store.GetInt(key));
