@@ -18,9 +18,20 @@ internal sealed class GameSession : IDisposable
     public Platform Platform { get; }
     public Scene Scene { get; }
 
+    /// <summary>The folder for stored progress, the log and analytics.</summary>
+    public static string DataFolderOf(GameOptions options) => Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+
+    /// <summary>Why the data folder cannot be used, as the line to show the player, or null when it is
+    /// ready (created if it was missing).</summary>
+    public static string? WhyDataFolderUnusable(GameOptions options)
+    {
+        var folder = DataFolderOf(options);
+        return DataFolder.TryCreate(folder, out var problem) ? null : $"Headcount cannot use the data folder {folder}: {problem}";
+    }
+
     public static GameSession Open(GameOptions options)
     {
-        var folder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        var folder = DataFolderOf(options);
         var log = new DebugLog(Console.Error, Path.Combine(folder, LogFileName));
         var store = ProgressStore.Open(folder, log);
         var platform = new Platform(store, log, options.Seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };

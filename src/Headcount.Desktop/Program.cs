@@ -11,6 +11,11 @@ return CommandLine.Run(args, options =>
         Console.Error.WriteLine($"Headcount cannot start: {error.Message}");
         return 1;
     }
+    if (GameSession.WhyDataFolderUnusable(options) is { } unusable)
+    {
+        Console.Error.WriteLine(unusable);
+        return 1;
+    }
     if (!options.Headless && DisplayCheck.WhyNoDisplay() is { } reason)
     {
         Console.Error.WriteLine(reason);

@@ -45,6 +45,8 @@ public sealed class ProgressStoreTests : IDisposable
     [InlineData("{\"ints\": {\"Coins\": 5")]
     [InlineData("{\"ints\": {\"Coins\": \"many\"}}")]
     [InlineData("[1, 2, 3]")]
+    [InlineData("{\"floats\": {\"BoyUnlock1\": 1e39}}")]
+    [InlineData("{\"ints\": {\"Coins\": 1e10}}")]
     public void A_broken_file_is_moved_aside_and_the_store_starts_empty(string contents)
     {
         Directory.CreateDirectory(folder);
@@ -76,7 +78,72 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Equal(999, store.GetInt("Coins"));
 
         store.BeforeReplace = null;
+        store.SetInt("Coins", 1000);
         store.Flush();
-        Assert.Equal(999, ProgressStore.Open(folder, log).GetInt("Coins"));
+        Assert.Equal(1000, ProgressStore.Open(folder, log).GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_a_number_is_refused_and_the_previous_value_kept(float value)
+    {
+        var store = ProgressStore.Open(folder, log);
+        store.SetFloat("BoyUnlock1", 0.5f);
+        store.Flush();
+
+        store.SetFloat("BoyUnlock1", value);
+        store.Flush();
+
+        Assert.Equal(0.5f, store.GetFloat("BoyUnlock1"));
+        Assert.Single(log.Lines, line => line.Contains("BoyUnlock1"));
+        Assert.Equal(0.5f, ProgressStore.Open(folder, log).GetFloat("BoyUnlock1"));
+    }
+
+    [Fact]
+    public void A_folder_removed_under_the_game_is_logged_once_and_once_more_when_saving_works_again()
+    {
+        var store = ProgressStore.Open(folder, log);
+        Directory.Delete(folder, recursive: true);
+
+        for (var frame = 0; frame < 100; frame++)
+        {
+            store.SetInt("Coins", frame);
+            store.Flush();
+        }
+
+        Assert.Equal(99, store.GetInt("Coins"));
+        Assert.Single(log.Lines, line => line.StartsWith("Progress could not be saved"));
+        Assert.False(Directory.Exists(folder));
+
+        Directory.CreateDirectory(folder);
+        store.Flush();
+        Assert.False(File.Exists(FilePath), "a failed save is tried again on the next change, not every frame");
+        store.SetInt("Coins", 100);
+        store.Flush();
+        store.SetInt("Coins", 101);
+        store.Flush();
+
+        Assert.Equal(101, ProgressStore.Open(folder, log).GetInt("Coins"));
+        Assert.Single(log.Lines, line => line.StartsWith("Progress saved again"));
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void A_failed_save_leaves_the_last_good_file_and_no_temporary_file()
+    {
+        var store = ProgressStore.Open(folder, log);
+        store.SetInt("Coins", 50);
+        store.Flush();
+        var before = File.ReadAllText(FilePath);
+
+        store.SetInt("Coins", 999);
+        store.BeforeReplace = () => throw new UnauthorizedAccessException("the folder became read-only");
+        store.Flush();
+
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Equal([ProgressStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(999, store.GetInt("Coins"));
     }
 }

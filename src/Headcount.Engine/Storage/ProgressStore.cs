@@ -11,8 +11,10 @@ namespace Headcount.Engine;
 /// flushed, and renamed over it, so a crash never leaves a half-written file.
 /// </summary>
 /// <remarks>The file is indented JSON, <c>{"ints": {...}, "floats": {...}}</c>, readable by a player
-/// or a tester. A file that cannot be read or parsed is moved aside (kept, never deleted), one log line
-/// names where it went, and the store starts empty.</remarks>
+/// or a tester. A file that cannot be read or parsed, or holds a number that is not a finite value of
+/// its kind, is moved aside (kept, never deleted), one log line names where it went, and the store
+/// starts empty. A save that fails never stops the game: the values stay in memory, the last good
+/// file stays as it was, and the save is tried again at the next change.</remarks>
 public sealed class ProgressStore
 {
     /// <summary>The store's file name inside the data folder.</summary>
@@ -23,6 +25,7 @@ public sealed class ProgressStore
     private readonly string? path;
     private readonly DebugLog? log;
     private bool dirty;
+    private bool saveFailing;
 
     private ProgressStore(string? path, DebugLog? log)
     {
@@ -71,20 +74,29 @@ public sealed class ProgressStore
         Written(key);
     }
 
-    /// <summary>Stores a float under <paramref name="key"/>, replacing any value.</summary>
+    /// <summary>Stores a float under <paramref name="key"/>, replacing any value. NaN or an infinity
+    /// cannot be stored: the write is refused with a log line and the previous value kept.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            log?.Write($"Stored progress refused {value} for \"{key}\": only finite numbers can be stored; it keeps its previous value.");
+            return;
+        }
         ints.Remove(key);
         floats[key] = value;
         Written(key);
     }
 
     /// <summary>Writes pending changes to disk now. Called by the scene at the end of every frame and
-    /// by the desktop on exit; a failure is logged and retried at the next flush.</summary>
+    /// by the desktop on exit. A failure of any kind is logged once, not at every frame, and the save
+    /// is tried again at the next change; one more line says when saving works again.</summary>
     public void Flush()
     {
         if (!dirty || path == null) return;
         var temporary = path + ".tmp";
+        // Cleared first: a failed save waits for the next change rather than failing again every frame.
+        dirty = false;
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -96,12 +108,22 @@ public sealed class ProgressStore
             }
             BeforeReplace?.Invoke();
             File.Move(temporary, path, overwrite: true);
-            dirty = false;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
-            log?.Write($"Progress could not be saved to {path} ({error.Message}); it will be tried again.");
+            RemoveQuietly(temporary);
+            if (!saveFailing) log?.Write($"Progress could not be saved to {path} ({error.Message}); it is kept in memory and saved at the next change.");
+            saveFailing = true;
+            return;
         }
+        if (saveFailing) log?.Write($"Progress saved again to {path}.");
+        saveFailing = false;
+    }
+
+    private static void RemoveQuietly(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { /* the next save writes it afresh */ }
     }
 
     private void Written(string key)
@@ -131,7 +153,7 @@ public sealed class ProgressStore
             var parsedInts = new Dictionary<string, int>(StringComparer.Ordinal);
             var parsedFloats = new Dictionary<string, float>(StringComparer.Ordinal);
             foreach (var (key, value) in Section(root, "ints")) parsedInts[key] = value!.GetValue<int>();
-            foreach (var (key, value) in Section(root, "floats")) parsedFloats[key] = value!.GetValue<float>();
+            foreach (var (key, value) in Section(root, "floats")) parsedFloats[key] = FiniteFloat(key, value!.GetValue<float>());
             foreach (var (key, value) in parsedInts) ints[key] = value;
             foreach (var (key, value) in parsedFloats) floats[key] = value;
         }
@@ -143,6 +165,10 @@ public sealed class ProgressStore
             log?.Write($"Stored progress in {path} could not be read ({error.Message}); kept it as {kept} and started from defaults.");
         }
     }
+
+    // The reader turns a number too large for a float, such as 1e39, into an infinity.
+    private static float FiniteFloat(string key, float value) =>
+        float.IsFinite(value) ? value : throw new JsonException($"\"{key}\" is not a finite float");
 
     private static JsonObject Section(JsonObject root, string name) => root[name] switch
     {
