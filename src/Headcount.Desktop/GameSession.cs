@@ -4,10 +4,11 @@ using Headcount.Game.Content;
 
 namespace Headcount.Desktop;
 
-/// <summary>The platform and the loaded game scene for one run of the program.</summary>
+/// <summary>The platform and the game scene for one run of the program.</summary>
 internal sealed class GameSession : IDisposable
 {
     public const string LogFileName = "headcount.log";
+    private volatile bool closeRequested;
 
     private GameSession(Platform platform, Scene scene)
     {
@@ -17,6 +18,13 @@ internal sealed class GameSession : IDisposable
 
     public Platform Platform { get; }
     public Scene Scene { get; }
+
+    /// <summary>True once something outside the window (a termination signal) asked the game to close;
+    /// the frame loops end as they do for the window's close button.</summary>
+    public bool CloseRequested => closeRequested;
+
+    /// <summary>Asks the frame loop to end after its current frame; safe from any thread.</summary>
+    public void RequestClose() => closeRequested = true;
 
     /// <summary>The folder for stored progress, the log and analytics.</summary>
     public static string DataFolderOf(GameOptions options) => Path.GetFullPath(options.DataDir ?? DataFolder.Default());
@@ -29,6 +37,8 @@ internal sealed class GameSession : IDisposable
         return DataFolder.TryCreate(folder, out var problem) ? null : $"Headcount cannot use the data folder {folder}: {problem}";
     }
 
+    /// <summary>Opens the data folder's store, log and analytics and makes the scene; the scene is
+    /// built by <see cref="Scene.Load"/>.</summary>
     public static GameSession Open(GameOptions options)
     {
         var folder = DataFolderOf(options);
@@ -36,9 +46,7 @@ internal sealed class GameSession : IDisposable
         var store = ProgressStore.Open(folder, log);
         var platform = new Platform(store, log, options.Seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };
         var builder = options.TestScene is { } name ? TestScenes.Builder(name) : GameScene.Build;
-        var scene = new Scene(builder, platform);
-        scene.Load();
-        return new GameSession(platform, scene);
+        return new GameSession(platform, new Scene(builder, platform));
     }
 
     public void Dispose()

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Headcount.Desktop;
 
 /// <summary>
-/// The native window: runs the scene's frame loop until the window is closed, the player quits, or
-/// the asked-for frames have run. Each frame: window keys, the devices into the engine's input, then
+/// The native window: runs the scene's frame loop until the window is closed (or a termination signal
+/// asks for it), the player quits, or the asked-for frames have run. Each frame: window keys, the devices into the engine's input, then
 /// the scene's frame, whose draw step paints the 3D view, the UI over it and, when asked, saves the
 /// screenshot.
 /// </summary>
@@ -59,7 +59,7 @@ internal sealed class GameWindow : IDisposable
     {
         var limit = options.FrameLimit;
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && !ui.QuitRequested && (limit is not { } last || frame < last))
+        while (!Raylib.WindowShouldClose() && !session.CloseRequested && !ui.QuitRequested && (limit is not { } last || frame < last))
         {
             report?.BeginFrame();
             ApplyFrameCap();

@@ -7,7 +7,7 @@ internal static class HeadlessRunner
 
     public static int Run(GameSession session, int frames)
     {
-        session.Scene.Step(frames, FrameDelta);
+        for (var frame = 0; frame < frames && !session.CloseRequested; frame++) session.Scene.Frame(FrameDelta);
         return 0;
     }
 }

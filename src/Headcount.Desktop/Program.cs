@@ -21,6 +21,6 @@ return CommandLine.Run(args, options =>
         Console.Error.WriteLine(reason);
         return 1;
     }
-    using var session = GameSession.Open(options);
-    return options.Headless ? HeadlessRunner.Run(session, options.Frames ?? 0) : GameWindow.Run(session, options);
+    return TopLevelHandler.Run(options, session =>
+        options.Headless ? HeadlessRunner.Run(session, options.Frames ?? 0) : GameWindow.Run(session, options));
 });

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Headcount.Desktop.Tests;
 
@@ -17,24 +18,60 @@ internal static class GameProcess
     /// <summary>Runs the copy of the game installed in <paramref name="gameFolder"/>.</summary>
     public static Result RunFrom(string gameFolder, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var game = Path.Combine(gameFolder, "Headcount.Desktop.dll");
+        using var process = Start(gameFolder, display, environment, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        return Finish(process, display, args, output, errors);
+    }
+
+    /// <summary>Runs the game until its standard error shows <paramref name="ready"/>, then sends it
+    /// <paramref name="signal"/> (a POSIX signal number) as a shell's kill or Ctrl+C would.</summary>
+    public static Result RunAndSignal(string? display, int signal, string ready, params string[] args)
+    {
+        using var process = Start(AppContext.BaseDirectory, display, new Dictionary<string, string>(), args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = new System.Text.StringBuilder();
+        var seen = new ManualResetEventSlim();
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data == null) return;
+            lock (errors) errors.AppendLine(line.Data);
+            if (line.Data.Contains(ready)) seen.Set();
+        };
+        process.BeginErrorReadLine();
+        if (!seen.Wait(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game never wrote \"{ready}\".");
+        }
+        Kill(process.Id, signal);
+        return Finish(process, display, args, output, Task.Run(() =>
+        {
+            process.WaitForExit();
+            lock (errors) return errors.ToString();
+        }));
+    }
+
+    private static Process Start(string gameFolder, string? display, IReadOnlyDictionary<string, string> environment, string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(game);
+        start.ArgumentList.Add(Path.Combine(gameFolder, "Headcount.Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display != null) start.Environment["DISPLAY"] = display;
         start.Environment[CommandLine.ProbeUrlVariable] = "";
         foreach (var (name, value) in environment) start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+    private static Result Finish(Process process, string? display, string[] args, Task<string> output, Task<string> errors)
+    {
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             process.Kill(entireProcessTree: true);
@@ -50,4 +87,7 @@ internal static class GameProcess
     }
 
     private static string Tail(string text) => text.Length <= 600 ? text.Trim() : "…" + text[^600..].Trim();
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int processId, int signal);
 }

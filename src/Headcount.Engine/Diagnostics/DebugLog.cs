@@ -23,12 +23,16 @@ public sealed class DebugLog : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
             file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            FilePath = filePath;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             console?.WriteLine($"The log file {filePath} cannot be written ({error.Message}); logging to the console only.");
         }
     }
+
+    /// <summary>The file the log appends to, or null when it writes to none.</summary>
+    public string? FilePath { get; }
 
     /// <summary>The most recent lines, oldest first.</summary>
     public IReadOnlyCollection<string> Lines => recent;
@@ -45,6 +49,19 @@ public sealed class DebugLog : IDisposable
         try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); }
         catch (IOException) { /* a full disk must not stop the game */ }
         LineWritten?.Invoke(line);
+    }
+
+    /// <summary>Writes <paramref name="text"/>, which may run over many lines (a crash's trace, say),
+    /// to the log file only, or to the console when there is no file.</summary>
+    public void WriteToFile(string text)
+    {
+        if (file == null)
+        {
+            console?.WriteLine(text);
+            return;
+        }
+        try { file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {text}"); }
+        catch (IOException) { /* a full disk must not stop the game */ }
     }
 
     /// <summary>Closes the log file.</summary>

@@ -2,8 +2,9 @@ using Headcount.Engine;
 
 namespace Headcount.Desktop.Rendering;
 
-/// <summary>Built-in scenes that show the renderer at work without the game: picked with the hidden
-/// <c>--test-scene NAME</c> flag by the window tests and the frame-time probe.</summary>
+/// <summary>Built-in scenes that show the renderer (or the program's fault handling) at work without
+/// the game: picked with the hidden <c>--test-scene NAME</c> flag by the window tests and the
+/// frame-time probe.</summary>
 internal static class TestScenes
 {
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal)
@@ -11,6 +12,7 @@ internal static class TestScenes
         ["shapes"] = ShapesScene.Build,
         ["crowd"] = CrowdScene.Build,
         ["full-crowd"] = FullCrowdScene.Build,
+        ["fault"] = FaultScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
