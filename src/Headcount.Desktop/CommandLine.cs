@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Headcount.Desktop.Rendering;
 
 namespace Headcount.Desktop;
@@ -12,15 +14,19 @@ internal static class CommandLine
     /// <summary>The environment variable that sets the connectivity probe's address when the flag is absent.</summary>
     public const string ProbeUrlVariable = "HEADCOUNT_PROBE_URL";
 
+    // Below this the screens do not fit; above it no window system makes a window.
+    private const int MinimumSize = 200;
+    private const int MaximumSize = 16384;
+
     public static int Run(string[] args, Func<GameOptions, int> play)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored progress and the log (default: the user's data folder)" };
-        var seed = new Option<int?>("--seed") { Description = "Seed for the random source, to replay a session exactly" };
+        var seed = WholeNumber("--seed", "Seed for the random source, so a headless run replays exactly");
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
-        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit" };
+        var frames = WholeNumber("--frames", "Run this many frames, then exit");
         var screenshot = new Option<string?>("--screenshot") { Description = $"Save a PNG of the window after the frames (--frames, else {GameOptions.DefaultScreenshotFrames}), then exit" };
-        var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 540 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 960 };
+        var width = WholeNumber("--width", "Window width in pixels", GameOptions.DefaultWidth);
+        var height = WholeNumber("--height", "Window height in pixels", GameOptions.DefaultHeight);
         var probeUrl = new Option<string?>("--probe-url") { Description = $"Address fetched to check the internet connection (default: ${ProbeUrlVariable}, else {GameOptions.DefaultProbeUrl}); empty switches the check off" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
         var testScene = new Option<string?>("--test-scene") { Hidden = true };
@@ -40,8 +46,8 @@ internal static class CommandLine
                 Headless = result.GetValue(headless),
                 Frames = result.GetValue(frames),
                 Screenshot = result.GetValue(screenshot),
-                Width = result.GetValue(width),
-                Height = result.GetValue(height),
+                Width = result.GetValue(width) ?? GameOptions.DefaultWidth,
+                Height = result.GetValue(height) ?? GameOptions.DefaultHeight,
                 ProbeUrl = result.GetValue(probeUrl) ?? Environment.GetEnvironmentVariable(ProbeUrlVariable) ?? GameOptions.DefaultProbeUrl,
                 Fullscreen = result.GetValue(fullscreen),
                 TestScene = result.GetValue(testScene),
@@ -62,15 +68,48 @@ internal static class CommandLine
         return exitCode != 0 ? exitCode : helpCode;
     }
 
+    /// <summary>A flag that takes a whole number, and says so when given anything else.</summary>
+    private static Option<int?> WholeNumber(string name, string description, int? byDefault = null)
+    {
+        var option = new Option<int?>(name)
+        {
+            Description = description,
+            CustomParser = result =>
+            {
+                if (int.TryParse(result.Tokens[0].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+                result.AddError($"{name} needs a whole number.");
+                return null;
+            },
+        };
+        if (byDefault is { } value) option.DefaultValueFactory = _ => value;
+        return option;
+    }
+
     private static IEnumerable<string> Problems(GameOptions options)
     {
         if (options.Headless && options.Frames is null) yield return "--headless needs --frames N.";
         if (options.Headless && options.Screenshot != null) yield return "--screenshot needs the window; drop --headless.";
         if (options.Frames is < 0) yield return "--frames must be 0 or more.";
-        if (options.Screenshot is "") yield return "--screenshot needs a file name.";
-        if (options.Width < 200 || options.Height < 200) yield return "--width and --height must be at least 200.";
+        if (options.Screenshot != null && ScreenshotProblem(options) is { } screenshot) yield return screenshot;
+        if (options.DataDir is "") yield return "--data-dir needs a folder name.";
+        if (options.Width is < MinimumSize or > MaximumSize || options.Height is < MinimumSize or > MaximumSize)
+            yield return $"--width and --height must be from {MinimumSize} to {MaximumSize}.";
         if (options.TestScene != null && !TestScenes.Exists(options.TestScene))
             yield return $"--test-scene must be one of: {string.Join(", ", TestScenes.Names)}.";
+    }
+
+    // A screenshot is a PNG file in a folder that exists, taken after at least one frame: anything
+    // else would fail only once the window is up.
+    private static string? ScreenshotProblem(GameOptions options)
+    {
+        var file = options.Screenshot!;
+        if (file == "") return "--screenshot needs a file name.";
+        if (Directory.Exists(file)) return $"--screenshot names the folder {file}; give a file name ending in .png.";
+        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot saves a PNG: give a file name ending in .png, not {file}.";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        if (!Directory.Exists(folder)) return $"--screenshot: the folder {folder} does not exist.";
+        if (options.Frames == 0) return "--screenshot needs at least one frame: drop --frames 0.";
+        return null;
     }
 
     private static int Usage(RootCommand root, IEnumerable<string> problems)

@@ -1,14 +1,58 @@
+using System.Runtime.InteropServices;
+
 namespace Headcount.Desktop;
 
-/// <summary>Tells whether a window can be opened here, before the native library tries and fails.</summary>
-internal static class DisplayCheck
+/// <summary>
+/// Reaches the X display before the window library tries: that library crashes the whole process on a
+/// display it cannot reach instead of reporting it. The connection is held while the game runs, so an
+/// X server that resets when its last client leaves (as under xvfb-run) cannot reset between this check
+/// and the window's own connection.
+/// </summary>
+internal sealed class DisplayCheck : IDisposable
 {
-    public static string? WhyNoDisplay()
+    /// <summary>How to run the game where there is no display.</summary>
+    public const string VirtualDisplayHint = "run it under a virtual display with: xvfb-run -a dotnet run --project src/Headcount.Desktop";
+
+    private IntPtr connection;
+
+    private DisplayCheck(IntPtr connection, string? whyNot)
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        return "Headcount needs a display to open its window, and none was found (DISPLAY is not set); "
-            + "run it under a virtual display with: xvfb-run -a dotnet run --project src/Headcount.Desktop";
+        this.connection = connection;
+        WhyNot = whyNot;
     }
+
+    /// <summary>Why no window can open here, in one line, or null when the display was reached.</summary>
+    public string? WhyNot { get; }
+
+    public static DisplayCheck Reach()
+    {
+        if (!OperatingSystem.IsLinux()) return new DisplayCheck(IntPtr.Zero, null);
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+            return new DisplayCheck(IntPtr.Zero, $"Headcount needs a display to open its window, and none was found (DISPLAY is not set); {VirtualDisplayHint}");
+        try
+        {
+            var connection = OpenDisplay(name);
+            return connection != IntPtr.Zero
+                ? new DisplayCheck(connection, null)
+                : new DisplayCheck(IntPtr.Zero, $"Headcount cannot reach the display \"{name}\" that DISPLAY names, so its window cannot open; {VirtualDisplayHint}");
+        }
+        catch (DllNotFoundException)
+        {
+            return new DisplayCheck(IntPtr.Zero, "Headcount needs the X11 library (libX11.so.6) to open its window; install it (apt-get install libx11-6) or " + VirtualDisplayHint);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (connection == IntPtr.Zero) return;
+        CloseDisplay(connection);
+        connection = IntPtr.Zero;
+    }
+
+    [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
+    private static extern IntPtr OpenDisplay(string name);
+
+    [DllImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static extern int CloseDisplay(IntPtr display);
 }

@@ -9,13 +9,16 @@ internal sealed record GameOptions
     /// <summary>Frames run before a screenshot when <see cref="Frames"/> is not given: one second.</summary>
     public const int DefaultScreenshotFrames = 60;
 
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
 
     /// <summary>The address fetched to learn whether the game is online; empty switches the check off.</summary>
     public string ProbeUrl { get; init; } = DefaultProbeUrl;

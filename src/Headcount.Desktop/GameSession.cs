@@ -26,8 +26,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>Asks the frame loop to end after its current frame; safe from any thread.</summary>
     public void RequestClose() => closeRequested = true;
 
-    /// <summary>The folder for stored progress, the log and analytics.</summary>
-    public static string DataFolderOf(GameOptions options) => Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+    /// <summary>The folder for stored progress, the log and analytics; the caller has made sure there
+    /// is one (a home, or --data-dir).</summary>
+    public static string DataFolderOf(GameOptions options) => Path.GetFullPath(options.DataDir ?? DataFolder.Default()!);
 
     /// <summary>Why the data folder cannot be used, as the line to show the player, or null when it is
     /// ready (created if it was missing).</summary>

@@ -38,7 +38,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, "Headcount");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Headcount could not open its window.");
+            Console.Error.WriteLine($"Headcount could not open its window; {DisplayCheck.VirtualDisplayHint}");
             return 1;
         }
         // Esc belongs to the game (pause), not to closing the window.

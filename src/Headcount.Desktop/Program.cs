@@ -1,4 +1,5 @@
 using Headcount.Desktop;
+using Headcount.Engine;
 using Headcount.Game.Content;
 
 return CommandLine.Run(args, options =>
@@ -11,12 +12,18 @@ return CommandLine.Run(args, options =>
         Console.Error.WriteLine($"Headcount cannot start: {error.Message}");
         return 1;
     }
+    if (options.DataDir == null && DataFolder.Default() == null)
+    {
+        Console.Error.WriteLine("Headcount has no home folder to keep its progress in (HOME and XDG_DATA_HOME are not set); name one with --data-dir DIR.");
+        return 1;
+    }
     if (GameSession.WhyDataFolderUnusable(options) is { } unusable)
     {
         Console.Error.WriteLine(unusable);
         return 1;
     }
-    if (!options.Headless && DisplayCheck.WhyNoDisplay() is { } reason)
+    using var display = options.Headless ? null : DisplayCheck.Reach();
+    if (display?.WhyNot is { } reason)
     {
         Console.Error.WriteLine(reason);
         return 1;

@@ -27,6 +27,40 @@ public class CommandLineTests
         Assert.Contains("Usage:", result.Output + result.Errors);
     }
 
+    [Theory]
+    [InlineData("--width and --height must be from 200 to 16384", "--width", "2147483647", "--height", "2147483647")]
+    [InlineData("--width and --height must be from 200 to 16384", "--width", "65536")]
+    [InlineData("--width and --height must be from 200 to 16384", "--width", "40000", "--height", "40000")]
+    [InlineData("--data-dir needs a folder name", "--data-dir", "")]
+    [InlineData("--screenshot names the folder", "--screenshot", ".")]
+    [InlineData("ending in .png", "--screenshot", "shot")]
+    [InlineData("ending in .png", "--screenshot", "x.txt")]
+    [InlineData("does not exist", "--screenshot", "no-such-folder/s.png")]
+    [InlineData("--screenshot needs at least one frame", "--screenshot", "s.png", "--frames", "0")]
+    [InlineData("--seed needs a whole number", "--seed", "abc")]
+    [InlineData("--frames needs a whole number", "--frames", "many")]
+    [InlineData("--width needs a whole number", "--width", "wide")]
+    [InlineData("--height needs a whole number", "--height", "1.5")]
+    public void A_flag_that_would_fail_only_once_the_window_is_up_is_refused_with_the_usage_and_exit_2(string problem, params string[] args)
+    {
+        var result = GameProcess.Run(null, args);
+
+        Assert.Equal(CommandLine.UsageExitCode, result.ExitCode);
+        Assert.Contains(problem, result.Errors);
+        Assert.DoesNotContain("Cannot parse", result.Errors);
+        Assert.Contains("Usage:", result.Output + result.Errors);
+    }
+
+    [Fact]
+    public void Without_a_home_or_a_data_folder_the_game_asks_for_one_in_one_line()
+    {
+        var result = GameProcess.Run(null, new Dictionary<string, string> { ["HOME"] = "", ["XDG_DATA_HOME"] = "" }, "--headless", "--frames", "1");
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--data-dir", line);
+    }
+
     [Fact]
     public void Help_lists_every_flag_and_exits_0()
     {
@@ -38,15 +72,22 @@ public class CommandLineTests
         Assert.DoesNotContain("--test-scene", result.Output);
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line()
+    [Theory]
+    [MemberData(nameof(AbsentDisplays))]
+    public void Without_a_display_the_game_says_so_in_one_line(string? display)
     {
         using var data = new TempFolder();
 
-        var result = GameProcess.Run(null, "--frames", "1", "--data-dir", data.Path);
+        var result = GameProcess.Run(display, "--frames", "1", "--data-dir", data.Path);
 
         Assert.Equal(1, result.ExitCode);
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("xvfb-run", line);
     }
+
+    /// <summary>No display at all, a name that is no display, and a display number no server holds.</summary>
+    public static TheoryData<string?> AbsentDisplays => new() { null, "garbage", UnusedDisplayNumber() };
+
+    private static string UnusedDisplayNumber() =>
+        ":" + Enumerable.Range(77, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
 }

@@ -25,7 +25,7 @@ public class WindowTests(VirtualDisplay display)
     {
         Skip.If(display.Display == null, display.WhyMissing);
         using var data = new TempFolder();
-        var file = System.IO.Path.Combine(data.Path, "shapes.png");
+        var file = data.FileIn("shapes.png");
 
         var result = GameProcess.Run(display.Display, "--test-scene", "shapes", "--screenshot", file,
             "--width", width.ToString(), "--height", height.ToString(), "--data-dir", data.Path);
@@ -58,7 +58,7 @@ public class WindowTests(VirtualDisplay display)
     {
         Skip.If(display.Display == null, display.WhyMissing);
         using var data = new TempFolder();
-        var file = System.IO.Path.Combine(data.Path, "text.png");
+        var file = data.FileIn("text.png");
 
         var result = GameProcess.Run(display.Display, "--test-scene", "shapes", "--screenshot", file, "--frames", "5", "--data-dir", data.Path);
 

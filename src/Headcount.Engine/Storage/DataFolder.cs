@@ -6,14 +6,20 @@ namespace Headcount.Engine;
 public static class DataFolder
 {
     /// <summary>The user's data folder for the game: <c>$XDG_DATA_HOME/headcount</c>, else
-    /// <c>~/.local/share/headcount</c> on Linux, the platform's application-data folder elsewhere.</summary>
-    public static string Default()
+    /// <c>$HOME/.local/share/headcount</c> on Linux, the platform's application-data folder elsewhere;
+    /// null when the user has no home to keep it in. A folder relative to wherever the game happened to
+    /// be started would seem to lose the progress at the next start from elsewhere.</summary>
+    public static string? Default()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "headcount");
         if (OperatingSystem.IsLinux())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "headcount");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Headcount");
+        {
+            var home = Environment.GetEnvironmentVariable("HOME");
+            return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", "headcount") : null;
+        }
+        var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        return Path.IsPathRooted(appData) ? Path.Combine(appData, "Headcount") : null;
     }
 
     /// <summary>Makes sure <paramref name="folder"/> is a folder, creating it when needed; when it
