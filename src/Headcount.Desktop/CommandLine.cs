@@ -29,12 +29,14 @@ internal static class CommandLine
         var height = WholeNumber("--height", "Window height in pixels", GameOptions.DefaultHeight);
         var probeUrl = new Option<string?>("--probe-url") { Description = $"Address fetched to check the internet connection (default: ${ProbeUrlVariable}, else {GameOptions.DefaultProbeUrl}); empty switches the check off" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player play, with a line per level on standard output" };
+        var levels = new Option<int?>("--levels") { Description = "With --autoplay: stop after this many levels and print a summary" };
         var testScene = new Option<string?>("--test-scene") { Hidden = true };
         var frameReport = new Option<bool>("--frame-report") { Hidden = true };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, testScene, frameReport,
+            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, testScene, frameReport,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -50,6 +52,8 @@ internal static class CommandLine
                 Height = result.GetValue(height) ?? GameOptions.DefaultHeight,
                 ProbeUrl = result.GetValue(probeUrl) ?? Environment.GetEnvironmentVariable(ProbeUrlVariable) ?? GameOptions.DefaultProbeUrl,
                 Fullscreen = result.GetValue(fullscreen),
+                Autoplay = result.GetValue(autoplay),
+                Levels = result.GetValue(levels),
                 TestScene = result.GetValue(testScene),
                 FrameReport = result.GetValue(frameReport),
             };
@@ -87,7 +91,9 @@ internal static class CommandLine
 
     private static IEnumerable<string> Problems(GameOptions options)
     {
-        if (options.Headless && options.Frames is null) yield return "--headless needs --frames N.";
+        if (options.Headless && options.Frames is null && options.Levels is null) yield return "--headless needs --frames N (or --autoplay --levels N).";
+        if (options.Levels != null && !options.Autoplay) yield return "--levels needs --autoplay.";
+        if (options.Levels is < 1) yield return "--levels must be 1 or more.";
         if (options.Headless && options.Screenshot != null) yield return "--screenshot needs the window; drop --headless.";
         if (options.Frames is < 0) yield return "--frames must be 0 or more.";
         if (options.Screenshot != null && ScreenshotProblem(options) is { } screenshot) yield return screenshot;

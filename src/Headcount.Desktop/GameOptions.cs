@@ -25,6 +25,10 @@ internal sealed record GameOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The built-in player plays; <see cref="Levels"/> ends the run after that many levels.</summary>
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
+
     /// <summary>A built-in scene to show instead of the game (window tests and the frame-time probe).</summary>
     public string? TestScene { get; init; }
 

@@ -10,10 +10,11 @@ internal sealed class GameSession : IDisposable
     public const string LogFileName = "headcount.log";
     private volatile bool closeRequested;
 
-    private GameSession(Platform platform, Scene scene)
+    private GameSession(Platform platform, Scene scene, AutoplayRun? autoplay)
     {
         Platform = platform;
         Scene = scene;
+        Autoplay = autoplay;
     }
 
     public Platform Platform { get; }
@@ -40,6 +41,9 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>Opens the data folder's store, log and analytics and makes the scene; the scene is
     /// built by <see cref="Scene.Load"/>.</summary>
+    /// <summary>The built-in player, when <c>--autoplay</c> asked for it.</summary>
+    public AutoplayRun? Autoplay { get; }
+
     public static GameSession Open(GameOptions options)
     {
         var folder = DataFolderOf(options);
@@ -47,7 +51,9 @@ internal sealed class GameSession : IDisposable
         var store = ProgressStore.Open(folder, log);
         var platform = new Platform(store, log, options.Seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };
         var builder = options.TestScene is { } name ? TestScenes.Builder(name) : GameScene.Build;
-        return new GameSession(platform, new Scene(builder, platform));
+        var scene = new Scene(builder, platform);
+        var autoplay = options.Autoplay ? new AutoplayRun(scene, options.Levels, Console.Out) : null;
+        return new GameSession(platform, scene, autoplay);
     }
 
     public void Dispose()

@@ -6,7 +6,9 @@ namespace Headcount.Desktop;
 
 /// <summary>
 /// The native window: runs the scene's frame loop until the window is closed (or a termination signal
-/// asks for it), the player quits, or the asked-for frames have run. Each frame: window keys, the devices into the engine's input, then
+/// asks for it), the player quits, or the asked-for frames have run (or the built-in player its
+/// levels). Each frame: window keys, the devices into the engine's input (then the built-in player's
+/// pointer over them), then
 /// the scene's frame, whose draw step paints the 3D view, the UI over it and, when asked, saves the
 /// screenshot.
 /// </summary>
@@ -59,15 +61,19 @@ internal sealed class GameWindow : IDisposable
     {
         var limit = options.FrameLimit;
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && !session.CloseRequested && !ui.QuitRequested && (limit is not { } last || frame < last))
+        var autoplay = session.Autoplay;
+        while (!Raylib.WindowShouldClose() && !session.CloseRequested && !ui.QuitRequested && (limit is not { } last || frame < last) && autoplay?.Done != true)
         {
             report?.BeginFrame();
             ApplyFrameCap();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             ui.BeforeFrame();
+            autoplay?.Feed(session.Platform.Input);
             frame++;
             screenshotDue = options.Screenshot != null && frame == limit;
-            session.Scene.Frame(Raylib.GetFrameTime(), draw);
+            // A screenshot shows the same moment of a seeded run every time: each frame is then a
+            // sixtieth of a second of game time, however long the machine took to draw it.
+            session.Scene.Frame(options.Screenshot != null ? HeadlessRunner.FrameDelta : Raylib.GetFrameTime(), draw);
             report?.EndFrame();
         }
         if (report != null)
@@ -75,7 +81,7 @@ internal sealed class GameWindow : IDisposable
             var (calls, instances, culled) = renderer.LastFrame;
             Console.WriteLine(report.Summary($"{calls} draw calls, {instances} instances, {culled} culled"));
         }
-        return 0;
+        return autoplay?.Finish() ?? 0;
     }
 
     private void ApplyFrameCap()

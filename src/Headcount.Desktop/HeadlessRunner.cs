@@ -1,13 +1,21 @@
 namespace Headcount.Desktop;
 
-/// <summary>Steps the game without a window at a fixed 1/60 s per frame.</summary>
+/// <summary>Steps the game without a window at a fixed 1/60 s per frame, for the asked-for frames or,
+/// with the built-in player, until it has played its levels.</summary>
 internal static class HeadlessRunner
 {
     public const float FrameDelta = 1f / 60f;
 
-    public static int Run(GameSession session, int frames)
+    public static int Run(GameSession session, int? frames)
     {
-        for (var frame = 0; frame < frames && !session.CloseRequested; frame++) session.Scene.Frame(FrameDelta);
-        return 0;
+        var input = session.Platform.Input;
+        var autoplay = session.Autoplay;
+        for (var frame = 0; (frames is not { } last || frame < last) && autoplay?.Done != true && !session.CloseRequested; frame++)
+        {
+            input.BeginFrame();
+            autoplay?.Feed(input);
+            session.Scene.Frame(FrameDelta);
+        }
+        return autoplay?.Finish() ?? 0;
     }
 }

@@ -29,5 +29,5 @@ return CommandLine.Run(args, options =>
         return 1;
     }
     return TopLevelHandler.Run(options, session =>
-        options.Headless ? HeadlessRunner.Run(session, options.Frames ?? 0) : GameWindow.Run(session, options));
+        options.Headless ? HeadlessRunner.Run(session, options.Frames) : GameWindow.Run(session, options));
 });

@@ -19,6 +19,8 @@ public class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "5", "--screenshot", "shot.png")]
     [InlineData("--test-scene", "no-such-scene")]
+    [InlineData("--levels", "3")]
+    [InlineData("--autoplay", "--levels", "0")]
     public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)
     {
         var result = GameProcess.Run(null, args);
@@ -67,7 +69,7 @@ public class CommandLineTests
         var result = GameProcess.Run(null, "--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var flag in new[] { "--data-dir", "--seed", "--headless", "--frames", "--screenshot", "--width", "--height", "--fullscreen" })
+        foreach (var flag in new[] { "--data-dir", "--seed", "--headless", "--frames", "--screenshot", "--width", "--height", "--fullscreen", "--autoplay", "--levels" })
             Assert.Contains(flag, result.Output);
         Assert.DoesNotContain("--test-scene", result.Output);
     }

@@ -1,0 +1,74 @@
+using Headcount.Engine;
+using Headcount.Game.Autoplay;
+using Headcount.Game.Flow;
+using Headcount.Game.Tests.Flow;
+
+namespace Headcount.Game.Tests.Autoplay;
+
+public class AutoPlayerTests
+{
+    private const float Frame = 1f / 60f;
+    private const int Multiplier = 0, Subtraction = 2;
+
+    [Fact]
+    public void It_starts_play_from_the_home_screen_with_a_tap_once_the_screen_takes_touches()
+    {
+        var game = new GameWorld();
+        var player = new AutoPlayer(game.Scene);
+
+        Play(player, seconds: 1f);
+        Assert.False(UiManager.IsPlaying);
+        Play(player, seconds: 1f);
+
+        Assert.True(UiManager.IsPlaying);
+        Assert.Single(game.Analytics.Events, e => e.StartsWith("start", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Among_multipliers_and_subtractions_it_only_ever_takes_the_multipliers()
+    {
+        var game = new GameWorld(seed: 4);
+        var player = new AutoPlayer(game.Scene);
+        var crowd = MixOfGates(player, Multiplier, Subtraction);
+        var counters = new List<int>();
+
+        while (crowd.Node.Position.Z < 160f)
+        {
+            player.PlayFrame(Frame);
+            counters.Add(crowd.mainCounter);
+        }
+
+        Assert.True(UiManager.IsPlaying);
+        Assert.Equal(counters.Order(), counters);
+        Assert.True(counters[^1] > 1000, $"the crowd counts only {counters[^1]}");
+    }
+
+    [Theory]
+    [InlineData(false, GameState.Play, 1)]
+    [InlineData(true, GameState.Loss, 0)]
+    public void Facing_only_subtractions_the_good_player_runs_the_gap_and_the_bad_one_loses_at_a_gate(bool worst, GameState state, int members)
+    {
+        var game = new GameWorld();
+        var player = new AutoPlayer(game.Scene, worst);
+        var crowd = MixOfGates(player, Subtraction);
+
+        while (UiManager.instance.StateOfGame != GameState.Loss && crowd.Node.Position.Z < 60f) player.PlayFrame(Frame);
+
+        Assert.Equal(state, UiManager.instance.StateOfGame);
+        Assert.Equal(members, crowd.activePlayerChildren.Count);
+    }
+
+    /// <summary>Lets the level build, then gives it only gates of the given kinds.</summary>
+    private static Headcount.Game.Crowd.PlayerProperties MixOfGates(AutoPlayer player, params int[] kinds)
+    {
+        player.PlayFrame(Frame);
+        var level = LevelManager.Instance.thisLevel;
+        level.gateSpawner.indexRanges = kinds;
+        return level.playerControl.myProperties;
+    }
+
+    private static void Play(AutoPlayer player, float seconds)
+    {
+        for (var i = 0; i < seconds / Frame; i++) player.PlayFrame(Frame);
+    }
+}
