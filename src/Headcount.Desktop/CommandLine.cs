@@ -30,7 +30,7 @@ internal static class CommandLine
         var probeUrl = new Option<string?>("--probe-url") { Description = $"Address fetched to check the internet connection (default: ${ProbeUrlVariable}, else {GameOptions.DefaultProbeUrl}); empty switches the check off" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player play, with a line per level on standard output" };
-        var levels = new Option<int?>("--levels") { Description = "With --autoplay: stop after this many levels and print a summary" };
+        var levels = WholeNumber("--levels", "With --autoplay: stop after this many levels and print a summary");
         var testScene = new Option<string?>("--test-scene") { Hidden = true };
         var frameReport = new Option<bool>("--frame-report") { Hidden = true };
 

@@ -21,6 +21,7 @@ public class CommandLineTests
     [InlineData("--test-scene", "no-such-scene")]
     [InlineData("--levels", "3")]
     [InlineData("--autoplay", "--levels", "0")]
+    [InlineData("--autoplay", "--levels", "few")]
     public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)
     {
         var result = GameProcess.Run(null, args);
