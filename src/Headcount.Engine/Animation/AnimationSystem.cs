@@ -9,6 +9,8 @@ public sealed class AnimationSystem : SceneSystem
     /// <inheritdoc/>
     protected internal override int Order => 200;
 
+    private readonly List<Animator> stepping = new();
+
     /// <summary>The animators being stepped.</summary>
     public ComponentSet<Animator> Animators { get; } = new();
 
@@ -19,8 +21,13 @@ public sealed class AnimationSystem : SceneSystem
     protected internal override void FrameStep()
     {
         var delta = Scene.Time.FrameDelta;
-        // Backwards, so one that leaves its set while being stepped does not hide the next one.
-        for (var i = Animators.Count - 1; i >= 0; i--) Step(Animators[i], delta);
+        // A clip's event may switch whole characters off (a giant thrown apart), and a removal moves
+        // the set's last entry into the gap; stepping a copy made first steps each animator once, and
+        // none that left the set meanwhile.
+        stepping.Clear();
+        foreach (var animator in Animators) stepping.Add(animator);
+        foreach (var animator in stepping)
+            if (animator.SetSlot >= 0) Step(animator, delta);
         for (var i = Players.Count - 1; i >= 0; i--) Step(Players[i], delta);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
+using Headcount.Game.Boss;
 using Headcount.Game.Cameras;
 using Headcount.Game.Flow;
 using static Headcount.Game.Content.LevelLayout;
@@ -9,7 +10,7 @@ namespace Headcount.Game.Content;
 /// <summary>
 /// The level's camera rig. The drawn camera goes wherever the live view is: the play view (behind and
 /// above the crowd, looking down the road), the battle view (closer, aimed at the enemy crowd being
-/// fought, ranked above the play view) or the boss view (high over the arena, ranked above both). The
+/// fought, ranked above the play view) or the boss view (behind and above the two giants, wherever they meet, ranked above both). The
 /// two fight views start disabled; enabling one takes the picture over, disabling it hands it back.
 /// </summary>
 internal static class CameraRigTemplate
@@ -55,12 +56,14 @@ internal static class CameraRigTemplate
         system.botCam = battle;
         system.usedForBotTargeting = target;
 
-        var arenaCentre = scene.CreateNode("Arena Centre", rig);
-        arenaCentre.Position = new Vector3(0f, 0f, ArenaCentreZ);
-        var boss = scene.CreateNode("Boss View", rig);
-        boss.Position = new Vector3(0f, 19f, ArenaStartZ - 14f);
-        var bossCam = View(boss, BossPriority, 60f, enabled: false);
-        bossCam.LookAt = arenaCentre;
+        var duel = scene.CreateNode("Duel", rig);
+        var framing = duel.AddComponent<DuelView>();
+        framing.playerBoss = level.playerControl.myProperties.playerBoss;
+        framing.enemyBoss = level.bossSpawner.bossPrefab;
+        var bossCam = View(scene.CreateNode("Boss View", rig), BossPriority, 55f, enabled: false);
+        bossCam.Follow = duel;
+        bossCam.LookAt = duel;
+        framing.bossCam = bossCam;
         system.bossCam = bossCam;
 
         level.cameraMain = system;

@@ -12,7 +12,7 @@ namespace Headcount.Game.Content;
 /// until a skin puts one on) and its blast in its colour. The player's member adds a navigation
 /// agent, a body and a collider on top.
 /// </summary>
-public static class CharacterTemplate
+public static partial class CharacterTemplate
 {
     /// <summary>How far apart in the world the legs and arms hang from the middle.</summary>
     private const float HipX = 0.045f;
@@ -20,6 +20,8 @@ public static class CharacterTemplate
     private const float FigureScale = 1.3f;
     private static readonly Vector3 LegSize = new(0.075f, 0.19f, 0.075f);
     private static readonly Vector3 ArmSize = new(0.055f, 0.17f, 0.055f);
+    private static readonly Vector3 TorsoSize = new(0.17f, 0.23f, 0.15f);
+    private const float HeadDiameter = 0.21f;
 
     /// <summary>The physics layer of the player's members. Members pass through one another: their
     /// slots keep them apart, and a whole pool starting on one spot must not cost a pile-up.</summary>
@@ -44,12 +46,12 @@ public static class CharacterTemplate
         var legR = Limb(scene, figure, "LegR", new Vector3(HipX, 0.19f, 0f), LegSize, body);
         var torso = scene.CreateNode("Body", figure);
         torso.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        var torsoMesh = Renderer(torso, LowPolyShapes.Combine("Torso", (Mesh.Cylinder(6), LowPolyShapes.Place(Vector3.Zero, new Vector3(0.17f, 0.23f, 0.15f)))), body);
+        var torsoMesh = Renderer(torso, LowPolyShapes.Combine("Torso", (Mesh.Cylinder(6), LowPolyShapes.Place(Vector3.Zero, TorsoSize))), body);
         var armL = Limb(scene, figure, "ArmL", new Vector3(-ShoulderX, 0.395f, 0f), ArmSize, body);
         var armR = Limb(scene, figure, "ArmR", new Vector3(ShoulderX, 0.395f, 0f), ArmSize, body);
         var head = scene.CreateNode("Head", figure);
         head.LocalPosition = new Vector3(0f, 0.505f, 0f);
-        var faceMesh = Renderer(head, LowPolyShapes.Combine("Head", (Mesh.Sphere(7, 4), LowPolyShapes.Place(Vector3.Zero, new Vector3(0.21f)))), body);
+        var faceMesh = Renderer(head, LowPolyShapes.Combine("Head", (Mesh.Sphere(7, 4), LowPolyShapes.Place(Vector3.Zero, new Vector3(HeadDiameter)))), body);
 
         looks.skins = [torsoMesh, faceMesh, armL.Mesh, armR.Mesh, legL.Mesh, legR.Mesh];
         looks.allBoneTransforms = [torso, head, armL.Pivot, armR.Pivot, legL.Pivot, legR.Pivot];

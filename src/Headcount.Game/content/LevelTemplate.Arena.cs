@@ -18,8 +18,8 @@ public static partial class LevelTemplate
     }
 
     /// <summary>The arena at the road's end: a wide pad with a ring, the detector that starts the boss
-    /// fight across its mouth, the enemy boss's start places, and the barriers that keep the enemy boss
-    /// inside until the fight.</summary>
+    /// fight across its mouth, the enemy boss on one of its start places, the barriers that keep it
+    /// inside until the fight, and the player's boss hidden under the crowd.</summary>
     private static void BuildBossArena(Scene scene, Node root, LevelProperties level, LevelLook look)
     {
         var arena = Spot(scene, root, "Boss Arena", Vector3.Zero);
@@ -54,7 +54,11 @@ public static partial class LevelTemplate
             Spot(scene, arena, "Boss Spawn 2", new Vector3(-5f, 0f, ArenaCentreZ + 2f)),
             Spot(scene, arena, "Boss Spawn 3", new Vector3(5f, 0f, ArenaCentreZ + 2f)),
         ];
+        spawner.bossPrefab = BossTemplate.Build(scene, arena, BossType.EnemyBoss);
+        spawner.bossPrefab.Node.LocalPosition = spawner.spawnPos[0].LocalPosition;
         level.bossSpawner = spawner;
+        // The player's giant waits, hidden, where the crowd will be when the fight starts.
+        level.playerControl.myProperties.playerBoss = BossTemplate.Build(scene, level.playerControl.Node, BossType.PlayerBoss);
         level.levelObstacles = BuildBarriers(scene, arena, look);
     }
 

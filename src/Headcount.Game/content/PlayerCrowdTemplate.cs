@@ -46,6 +46,7 @@ public static class PlayerCrowdTemplate
 
         BuildCounter(scene, crowd, properties);
         GateContactTemplate.Build(scene, properties);
+        GroupContactTemplate.Build(scene, properties);
     }
 
     /// <summary>The hexagon is laid out on a node at the world's origin, then hung under the crowd,

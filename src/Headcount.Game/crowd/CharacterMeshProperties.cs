@@ -1,5 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
+using Headcount.Game.Enemies;
 
 namespace Headcount.Game.Crowd;
 
@@ -11,6 +12,8 @@ namespace Headcount.Game.Crowd;
 public sealed class CharacterMeshProperties : Component
 {
     public Node[] hairMeshes = [];
+    /// <summary>The ragdoll on a character's physics copy; none on a living body.</summary>
+    public RagdollContainer? myRagDoll;
     public Animator? myAnimator;
     public MeshRenderer[] skins = [];
     public ParticleEffect playerBlastParticle = null!;

@@ -1,10 +1,57 @@
+using System.Numerics;
+using Headcount.Engine;
+using Headcount.Game.Boss;
+using Headcount.Game.Flow;
+
 namespace Headcount.Game.Crowd;
 
 public sealed partial class PlayerProperties
 {
-    /// <summary>
-    /// Placeholder: will hand the crowd over to the player's boss, sized by <see cref="mainCounter"/>,
-    /// and start the duel. Called when the last enemy crowd is beaten or the crowd reaches the arena.
-    /// </summary>
-    public void DecideBossFightParameters() { }
+    /// <summary>Boss sizes: a crowd's counter in whole <see cref="counterTotal"/>s, kept to these bounds.</summary>
+    private const float SmallestBoss = 0.5f;
+    private const float LargestBoss = 1.5f;
+    /// <summary>Both giants run at each other at this speed and acceleration.</summary>
+    private const float BossSpeed = 20f;
+
+    /// <summary>The player's giant, hidden under the crowd until the fight.</summary>
+    public BossBehavior playerBoss = null!;
+
+    /// <summary>Starts the boss fight: the level opens up, the boss view takes over, the crowd gives way
+    /// to the player's boss, sized by how many the crowd counts, and the two giants run at each other.</summary>
+    public void DecideBossFightParameters()
+    {
+        var level = LevelManager.Instance.thisLevel;
+        level.disableObstacles();
+        level.cameraMain.bossCam.Enabled = true;
+
+        var size = Math.Clamp((float)(mainCounter / counterTotal), SmallestBoss, LargestBoss);
+        playerBoss.Node.LocalScale = new Vector3(size);
+        if (BossAppearParticle != null)
+        {
+            BossAppearParticle.Node.Position = playerBoss.Node.Position;
+            BossAppearParticle.Play();
+        }
+
+        textNoParent.SetActive(false);
+        spriteRing.Node.SetActive(false);
+        foreach (var member in activePlayerChildren) member.Node.SetActive(false);
+
+        playerBoss.myChildMaterial = boyMaterial;
+        playerBoss.mySkinIndex = skinIndex;
+        playerBoss.InitializeBoss();
+
+        var enemyBoss = level.bossSpawner.bossPrefab;
+        SetChase(playerBoss.agentMine);
+        playerBoss.agentMine.UpdateRotation = false;
+        SetChase(enemyBoss.agentMine);
+        playerBoss.StartMoving(enemyBoss.Node);
+        enemyBoss.StartMoving(playerBoss.Node);
+        playerBoss.Node.SetActive(true);
+    }
+
+    private static void SetChase(NavAgent agent)
+    {
+        agent.Speed = BossSpeed;
+        agent.Acceleration = BossSpeed;
+    }
 }

@@ -1,0 +1,135 @@
+using Headcount.Engine;
+using Headcount.Game.Boss;
+using Headcount.Game.Crowd;
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Tests.Boss;
+
+public class BossFightTests
+{
+    [Theory]
+    [InlineData(49, 0.5f)]
+    [InlineData(50, 1f)]
+    [InlineData(99, 1f)]
+    [InlineData(150, 1.5f)]
+    public void The_players_boss_is_sized_by_the_crowds_counter_in_whole_fifties(int counter, float size)
+    {
+        var duel = new DuelScene(crowd: 1);
+        duel.Crowd.mainCounter = counter;
+
+        duel.Crowd.DecideBossFightParameters();
+
+        Assert.Equal(new System.Numerics.Vector3(size), duel.PlayerBoss.Node.LocalScale);
+    }
+
+    [Fact]
+    public void Reaching_the_detector_before_the_crowds_are_beaten_starts_the_fight_without_its_text()
+    {
+        var duel = new DuelScene(crowd: 20, enemyCrowds: true);
+        var members = duel.Crowd.activePlayerChildren.ToList();
+        duel.NearTheBoss();
+
+        duel.StepUntil(() => duel.Level.playerControl.finalFightStart, 2f, "at the detector");
+
+        Assert.False(duel.Detector.ActiveSelf);
+        Assert.True(duel.Level.cameraMain.bossCam.Enabled);
+        Assert.All(duel.Level.levelObstacles, obstacle => Assert.False(obstacle.Enabled));
+        Assert.Equal(members, duel.Crowd.activePlayerChildren);
+        Assert.All(members, member => Assert.False(member.Node.ActiveSelf));
+        Assert.False(duel.Crowd.textNoParent.ActiveSelf);
+        Assert.True(duel.PlayerBoss.Node.ActiveInHierarchy);
+        Assert.Same(duel.Crowd.boyMaterial, duel.PlayerBoss.childCrowd[0].mainMesh.skins[0].Material);
+        Assert.Same(duel.EnemyBoss.Node, duel.PlayerBoss.targetMain);
+        Assert.Same(duel.PlayerBoss.Node, duel.EnemyBoss.targetMain);
+
+        duel.StepUntilTheBossesMeet();
+        duel.Scene.StepSeconds(1.5f);
+        var texts = duel.Ui.allCanvas.playArea.txtAppearAnim.Select(anim => anim.Node.Children[0].GetComponent<UiText>()!.Text);
+        Assert.DoesNotContain("BOSS FIGHT!!", texts);
+    }
+
+    [Theory]
+    [InlineData(50, GameState.Win)]
+    [InlineData(49, GameState.Loss)]
+    public void The_players_boss_decides_the_duel_at_its_fourth_hit_once_for_good(int crowd, GameState outcome)
+    {
+        var duel = new DuelScene(crowd);
+        duel.NearTheBoss();
+        duel.StepUntilTheBossesMeet();
+        var loser = outcome == GameState.Win ? duel.EnemyBoss : duel.PlayerBoss;
+        var winner = outcome == GameState.Win ? duel.PlayerBoss : duel.EnemyBoss;
+        var loserParts = loser.childCrowd.ToList();
+
+        duel.PlayerBoss.ThrowMyBodyPartsAway();
+        duel.PlayerBoss.ThrowMyBodyPartsAway();
+        Assert.Equal(GameState.Play, duel.Ui.StateOfGame);
+        Assert.Equal(0f, duel.Ui.Timer);
+
+        duel.PlayerBoss.ThrowMyBodyPartsAway();
+
+        Assert.Equal(outcome, duel.Ui.StateOfGame);
+        Assert.Equal(0.1f, duel.Ui.Timer);
+        Assert.Empty(loser.childCrowd);
+        Assert.False(loser.Node.ActiveSelf);
+        Assert.True(winner.Node.ActiveInHierarchy);
+        Assert.All(loserParts, part =>
+        {
+            Assert.False(part.mainMesh.Node.ActiveSelf);
+            Assert.True(part.ragDollMesh.Node.ActiveInHierarchy);
+            Assert.Null(part.ragDollMesh.Node.Parent);
+            Assert.True(part.ragDollMesh.myRagDoll!.ActivateRagDoll);
+            Assert.Equal((10f, 5f), (part.ragDollMesh.myRagDoll.collisionForce, part.ragDollMesh.myRagDoll.disperseTime));
+        });
+
+        duel.PlayerBoss.ThrowMyBodyPartsAway();
+        duel.Scene.StepSeconds(5.5f);
+        Assert.Equal(outcome, duel.Ui.StateOfGame);
+        Assert.Equal(["start 1", outcome == GameState.Win ? "complete 1" : "fail 1"], duel.World.Analytics.Events);
+        Assert.All(loserParts, part => Assert.False(part.ragDollMesh.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_enemy_bosss_own_fourth_hit_throws_nothing_and_its_later_hits_do()
+    {
+        var duel = new DuelScene(crowd: 60);
+        duel.NearTheBoss();
+        duel.StepUntilTheBossesMeet();
+        var enemy = duel.EnemyBoss;
+        enemy.ThrowMyBodyPartsAway();
+        enemy.ThrowMyBodyPartsAway();
+        var before = enemy.childCrowd.Count;
+
+        enemy.ThrowMyBodyPartsAway();
+        Assert.Equal(before, enemy.childCrowd.Count);
+        Assert.Equal(GameState.Play, duel.Ui.StateOfGame);
+
+        for (var hit = 5; hit <= 8; hit++) enemy.ThrowMyBodyPartsAway();
+        Assert.True(enemy.childCrowd.Count < before);
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(5, 2)]
+    [InlineData(30, 1)]
+    [InlineData(30, 2)]
+    [InlineData(30, 3)]
+    public void An_ordinary_hit_throws_up_to_a_third_of_the_parts_less_one_and_none_of_five(int parts, int seed)
+    {
+        var duel = new DuelScene(crowd: 1, seed);
+        var boss = duel.EnemyBoss;
+        boss.childCrowd.RemoveRange(parts, boss.childCrowd.Count - parts);
+        var first = boss.childCrowd.ToList();
+
+        boss.ThrowMyBodyPartsAway();
+
+        var thrown = first.Except(boss.childCrowd).ToList();
+        Assert.InRange(thrown.Count, 0, parts <= 5 ? 0 : parts / 3 - 1);
+        Assert.All(thrown, part => Assert.True(part.ragDollMesh.myRagDoll!.ActivateRagDoll));
+        if (parts <= 5)
+        {
+            boss.ThrowMyBodyPartsAway();
+            boss.ThrowMyBodyPartsAway();
+            Assert.Equal(parts, boss.childCrowd.Count);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Tests.Boss;
+
+public class LevelEndTests
+{
+    [Theory]
+    [InlineData(60, GameState.Win, "complete 1")]
+    [InlineData(10, GameState.Loss, "fail 1")]
+    public void A_level_run_from_its_start_to_the_boss_ends_in_the_duels_result(int crowd, GameState outcome, string reported)
+    {
+        var duel = new DuelScene(crowd);
+        duel.Ui.Play();
+
+        duel.StepUntil(() => duel.Ui.StateOfGame != GameState.Play, 60f, "decided");
+        duel.Scene.StepSeconds(0.5f);
+
+        Assert.Equal(outcome, duel.Ui.StateOfGame);
+        Assert.Equal(["start 1", reported], duel.World.Analytics.Events);
+        Assert.Equal(outcome == GameState.Win, duel.Ui.allCanvas.success.Node.ActiveSelf);
+        Assert.Equal(outcome == GameState.Loss, duel.Ui.allCanvas.gameOver.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_won_duel_throws_its_confetti_in_view_of_the_boss_camera()
+    {
+        var duel = new DuelScene(crowd: 60);
+        duel.NearTheBoss();
+
+        duel.StepUntil(() => duel.Ui.StateOfGame == GameState.Win, 15f, "won");
+        duel.Scene.Step(3);
+
+        var camera = duel.Level.cameraMain.bossCam;
+        Assert.True(camera.IsLive);
+        var confetti = Assert.Single(duel.Ui.confettiBlast, effect => effect.IsPlaying);
+        var view = duel.Scene.GetSystem<Headcount.Engine.RenderList>().MainCamera!;
+        Assert.True(view.CanSee(confetti.Node.Position, 0.5f));
+    }
+}
