@@ -11,6 +11,7 @@ public sealed partial class Platform
     {
         Store = store;
         Log = log;
+        store.RefusalLog = log;
         Random = new GameRandom(seed);
     }
 

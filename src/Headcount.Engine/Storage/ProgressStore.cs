@@ -15,7 +15,7 @@ namespace Headcount.Engine;
 /// its kind, is moved aside (kept, never deleted), one log line names where it went, and the store
 /// starts empty. A save that fails never stops the game: the values stay in memory, the last good
 /// file stays as it was, and the save is tried again at the next change.</remarks>
-public sealed class ProgressStore
+public sealed partial class ProgressStore
 {
     /// <summary>The store's file name inside the data folder.</summary>
     public const string FileName = "progress.json";

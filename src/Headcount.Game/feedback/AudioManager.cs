@@ -91,10 +91,13 @@ public sealed class AudioManager : Component
 
     protected override void OnEnable()
     {
-        isSoundEnabled = Scene.Store.GetInt("IsSoundOn") == 0;
-        isVibrateEnabled = Scene.Store.GetInt("IsVibrateOn") == 0;
+        isSoundEnabled = IsSwitchOn("IsSoundOn");
+        isVibrateEnabled = IsSwitchOn("IsVibrateOn");
         SetGameMusicOnStart();
     }
+
+    // The switches are stored inverted: 0 means on, 1 off.
+    private bool IsSwitchOn(string key) => Scene.Store.GetInt(key, firstRun: 0, min: 0, max: 1) == 0;
 
     private void SetGameMusicOnStart()
     {

@@ -32,22 +32,12 @@ public sealed class LevelManager : Component
         var root = Scene.Instantiate(levelCommonPrefab);
         thisLevel = root.GetComponent<LevelProperties>()
             ?? throw new InvalidOperationException($"The level template {levelCommonPrefab} has no {nameof(LevelProperties)} at its root.");
-        thisLevel.parameters = allLevels[ListedLevelIndex()];
+        // An index the list does not hold (a save from a longer list, or a hand edit) builds the first level.
+        thisLevel.parameters = allLevels[Scene.Store.GetInt(UiManager.LvlName, firstRun: 0, min: 0, max: allLevels.Length - 1)];
         StartLevel();
         Tweens.Capacity = 1000;
         OnInitialization?.Invoke();
         UiManager.instance.levelExtraCalls += CallsToHappenOnPlayClicked;
-    }
-
-    /// <summary>The stored index when the list holds it. A save from a longer list, or a hand-edited
-    /// one, would otherwise stop every start; the first level is built instead, and the bad value is
-    /// logged and left as stored.</summary>
-    private int ListedLevelIndex()
-    {
-        var index = LevelIndex;
-        if (index >= 0 && index < allLevels.Length) return index;
-        Scene.Log.Write($"Stored \"{UiManager.LvlName}\" {index} is outside the level list of {allLevels.Length}; building the first level instead.");
-        return 0;
     }
 
     private void StartLevel()
@@ -55,7 +45,7 @@ public sealed class LevelManager : Component
         thisLevel.Node.SetActive(true);
         thisLevel.SetParameters();
         thisLevel.SetRenderSettings();
-        var number = Scene.Store.GetInt(UiManager.LvlDisplay);
+        var number = UiManager.ShownLevel;
         thisLevel.Node.Name = "LEVEL_" + number.ToString("00", CultureInfo.InvariantCulture);
     }
 

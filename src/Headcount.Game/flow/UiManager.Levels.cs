@@ -6,6 +6,11 @@ namespace Headcount.Game.Flow;
 
 public sealed partial class UiManager
 {
+    /// <summary>Stored "LvlDisplay": the level number shown to the player, counting from 1.</summary>
+    public static int ShownLevel => LoadedScene.Current.Store.GetInt(LvlDisplay, firstRun: 1, min: 1);
+
+    private int Tries => Scene.Store.GetInt("Tries", firstRun: 0, min: 0);
+
     /// <summary>Chooses the level after the one shown as <paramref name="d"/>: the list in order up to
     /// its second-to-last entry, then random entries other than the first and the one just won, while
     /// the shown number keeps counting. A one-level list changes only the retry count.</summary>
@@ -16,7 +21,7 @@ public sealed partial class UiManager
         if (total >= 2)
         {
             store.SetInt(LvlDisplay, d + 1);
-            if (d >= 0 && d < total - 1) store.SetInt(LvlName, store.GetInt(LvlDisplay) - 1);
+            if (d >= 0 && d < total - 1) store.SetInt(LvlName, ShownLevel - 1);
             else store.SetInt(LvlName, Extensions.RandomNum(1, total));
         }
         store.SetInt("Tries", 0);
@@ -45,12 +50,12 @@ public sealed partial class UiManager
     }
 
     /// <summary>Counts one retry.</summary>
-    public void SetTries() => Scene.Store.SetInt("Tries", Scene.Store.GetInt("Tries") + 1);
+    public void SetTries() => Scene.Store.SetInt("Tries", Tries + 1);
 
     /// <summary>After a retry, starts play at once and clears the count.</summary>
     public void CheckRetries()
     {
-        if (Scene.Store.GetInt("Tries") <= 0) return;
+        if (Tries <= 0) return;
         allCanvas.persistent.btn.OnClick.Invoke();
         ResetTries();
     }

@@ -113,7 +113,7 @@ public sealed partial class UiManager : Component
     public void Play()
     {
         StateOfGame = GameState.Play;
-        GameAnalyticsManager.Instance?.SendLevelStartEvent(Scene.Store.GetInt(LvlDisplay));
+        GameAnalyticsManager.Instance?.SendLevelStartEvent(ShownLevel);
     }
 
     /// <summary>Throws the scene away and builds it again; stored progress decides the level.</summary>
@@ -148,7 +148,7 @@ public sealed partial class UiManager : Component
         yield return Wait.PhysicsStep;
         yield return Wait.Seconds(waitTime * 0.5f);
         // The level just won: the success screen advances the number only once it is shown.
-        GameAnalyticsManager.Instance?.SendLevelCompleteEvent(Scene.Store.GetInt(LvlDisplay));
+        GameAnalyticsManager.Instance?.SendLevelCompleteEvent(ShownLevel);
         win.Invoke();
     }
 
@@ -156,7 +156,7 @@ public sealed partial class UiManager : Component
     {
         yield return Wait.EndOfFrame;
         yield return Wait.Seconds(waitTime);
-        GameAnalyticsManager.Instance?.SendLevelFailEvent(Scene.Store.GetInt(LvlDisplay));
+        GameAnalyticsManager.Instance?.SendLevelFailEvent(ShownLevel);
         fail.Invoke();
     }
 }

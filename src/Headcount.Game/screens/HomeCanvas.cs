@@ -17,7 +17,7 @@ public sealed class HomeCanvas : Component
 
     protected override void Start()
     {
-        var level = Scene.Store.GetInt(UiManager.LvlDisplay);
+        var level = UiManager.ShownLevel;
         levelTxt.Text = "Level " + level.ToString("0", CultureInfo.InvariantCulture);
         arrowBtnObject.SetActive(level > 1);
         coinBtnObject.SetActive(level > 1);

@@ -21,7 +21,7 @@ public sealed class PlayCanvas : Component
     protected override void OnEnable()
     {
         var coins = Scene.Store.GetInt(UiManager.CoinString);
-        levelNoTxt.Text = "LEVEL " + Scene.Store.GetInt(UiManager.LvlDisplay).ToString(CultureInfo.InvariantCulture);
+        levelNoTxt.Text = "LEVEL " + UiManager.ShownLevel.ToString(CultureInfo.InvariantCulture);
         UiManager.instance.score = coins;
         UiManager.instance.allCanvas.persistent.coinTxt.Text = coins.ToString(CultureInfo.InvariantCulture);
     }

@@ -19,6 +19,9 @@ public sealed class SkinManager : Component
     private const string BoySkinIndex = "BoySkin";
     private const string UnlockingBoyString = "currentUnlockingBoy";
 
+    /// <summary>The skin the first run starts unlocking.</summary>
+    private const int FirstUnlockingSkin = 2;
+
     public static SkinManager Instance = null!;
 
     /// <summary>Body material of skin i at entry i.</summary>
@@ -40,24 +43,26 @@ public sealed class SkinManager : Component
 
     private ProgressStore Store => Scene.Store;
 
+    private int LastSkin => boyColorMaterials.Length - 1;
+
     /// <summary>The skin the player's crowd wears.</summary>
     public int SkinIndexBoy
     {
-        get => Store.GetInt(BoySkinIndex);
+        get => Store.GetInt(BoySkinIndex, firstRun: 0, min: 0, max: LastSkin);
         set => Store.SetInt(BoySkinIndex, value);
     }
 
     /// <summary>The skin whose unlock progress the win screen advances.</summary>
     public int CurrentUnlockingBoyIndex
     {
-        get => Store.GetInt(UnlockingBoyString);
+        get => Store.GetInt(UnlockingBoyString, firstRun: FirstUnlockingSkin, min: 0, max: LastSkin);
         set => Store.SetInt(UnlockingBoyString, value);
     }
 
     /// <summary>The unlock progress (0 to 1) of the skin being unlocked; exactly 1 is unlocked.</summary>
     public float UnlockProgressValueBoy
     {
-        get => Store.GetFloat(UnlockKey(Instance.CurrentUnlockingBoyIndex));
+        get => UnlockProgress(Instance.CurrentUnlockingBoyIndex);
         set => Store.SetFloat(UnlockKey(Instance.CurrentUnlockingBoyIndex), value);
     }
 
@@ -96,9 +101,12 @@ public sealed class SkinManager : Component
     public bool CheckIfAllBoysUnlocked()
     {
         for (var skin = 0; skin < boyColorMaterials.Length; skin++)
-            if (Store.GetFloat(UnlockKey(skin)) != 1f) return false;
+            if (UnlockProgress(skin) != 1f) return false;
         return true;
     }
+
+    // Skin 0 is unlocked from the first run on; every other skin starts locked.
+    private float UnlockProgress(int skin) => Store.GetFloat(UnlockKey(skin), firstRun: skin == 0 ? 1f : 0f, min: 0f, max: 1f);
 
     protected override void Awake()
     {
@@ -113,7 +121,7 @@ public sealed class SkinManager : Component
         SkinIndexBoy = 0;
         CurrentUnlockingBoyIndex = 0;
         UnlockProgressValueBoy = 1f;
-        CurrentUnlockingBoyIndex = 2;
+        CurrentUnlockingBoyIndex = FirstUnlockingSkin;
         Store.SetInt("FirstTimeSkins", 1);
     }
 }

@@ -49,13 +49,13 @@ public sealed class UpgradeManager : Component
 
     private int AvailableCoins => Store.GetInt(UiManager.CoinString);
 
-    public int CurrentArrowLvl => Store.GetInt(ArrowLvl);
+    public int CurrentArrowLvl => Store.GetInt(ArrowLvl, firstRun: 0, min: 0);
 
-    public int CurrentArrowCount => Store.GetInt(ArrowCount);
+    public int CurrentArrowCount => Store.GetInt(ArrowCount, firstRun: 1, min: 1);
 
-    private int CurrentIncomeLvl => Store.GetInt(IncomeLvl);
+    private int CurrentIncomeLvl => Store.GetInt(IncomeLvl, firstRun: 0, min: 0);
 
-    public int CurrentKillCoin => Store.GetInt(KillCoin);
+    public int CurrentKillCoin => Store.GetInt(KillCoin, firstRun: 1, min: 1);
 
     private int TotalUpgrades => myUpgradeParameter.AllLevelUpgradeSystem.Count;
 
@@ -67,9 +67,9 @@ public sealed class UpgradeManager : Component
 
     private int NextUpgradeIncomeCoin => myUpgradeParameter.AllLevelUpgradeSystem[TmpIncomeLvl].upgradeRequiredCoins;
 
-    private bool IsActiveArrowAds => Store.GetInt(ArrowAds) == 1;
+    private bool IsActiveArrowAds => Store.GetInt(ArrowAds, firstRun: 0, min: 0, max: 1) == 1;
 
-    private bool IsActiveCoinAds => Store.GetInt(CoinAds) == 1;
+    private bool IsActiveCoinAds => Store.GetInt(CoinAds, firstRun: 0, min: 0, max: 1) == 1;
 
     /// <summary>Brings both upgrades' buttons up to date and, while the balance misses a price, puts a
     /// stored advert offer on screen. Runs at creation and after the shop pays reward coins.</summary>

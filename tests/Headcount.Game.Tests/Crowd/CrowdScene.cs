@@ -18,12 +18,15 @@ internal sealed class CrowdScene
 {
     public const float RightLimit = 3.2f;
 
+    private readonly int startSize;
+
     public CrowdScene(int startSize = 0, int? slots = null)
     {
+        this.startSize = startSize;
         var store = ProgressStore.InMemory();
         store.SetInt("Times", 1);
         store.SetInt("InitialUpgrade", 1);
-        store.SetInt(UpgradeManager.ArrowCount, startSize);
+        store.SetInt(UpgradeManager.ArrowCount, Math.Max(startSize, 1));
         Scene = new Scene(scene =>
         {
             LoadedScene.Use(scene);
@@ -59,6 +62,8 @@ internal sealed class CrowdScene
     public CrowdScene Filled()
     {
         Crowd.InitializePlayers();
+        // The game starts every crowd at least one strong; a test that asks for none takes that one back.
+        if (startSize == 0) Crowd.DeactivatePlayerChildBulk(1);
         for (var frames = 0; Crowd.allChild.Count < Crowd.allSpawnPoints.Length; frames++)
         {
             if (frames > 4 * Crowd.allSpawnPoints.Length) throw new InvalidOperationException("The pool stopped filling.");

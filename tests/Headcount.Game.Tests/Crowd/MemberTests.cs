@@ -127,8 +127,9 @@ public class MemberTests
     [Fact]
     public void The_figure_is_a_small_low_poly_character_with_six_bones_a_hair_piece_and_blast_per_skin_and_coarser_parts_for_afar()
     {
-        var crowd = new CrowdScene(slots: 1).Filled();
-        var looks = crowd.Crowd.allChild[0].meshProperties;
+        // The second member: the first went on the road as the starting crowd and back.
+        var crowd = new CrowdScene(slots: 2).Filled();
+        var looks = crowd.Crowd.allChild[1].meshProperties;
         var skins = Headcount.Game.Skins.SkinManager.Instance.boyHairStyles.Length;
 
         var body = looks.skins.Sum(part => part.Mesh!.TriangleCount);

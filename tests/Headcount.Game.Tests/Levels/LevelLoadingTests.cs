@@ -57,7 +57,7 @@ public class LevelLoadingTests
 
         Assert.Equal(12, LevelManager.Instance.allLevels.Length);
         Assert.Same(LevelManager.Instance.allLevels[0], LevelWorld.Level.parameters);
-        Assert.Single(scene.Log.Lines, line => line.Contains($"\"Level\" {stored} "));
+        Assert.Single(scene.Log.Lines, line => line.Contains($"\"Level\" is {stored},"));
         Assert.Equal(stored, scene.Store.GetInt(UiManager.LvlName));
         Assert.DoesNotContain(UiManager.LvlName, written);
     }
