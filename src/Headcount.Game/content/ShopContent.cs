@@ -1,5 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
+using Headcount.Game.Flow;
 using Headcount.Game.Skins;
 using Headcount.Game.Upgrades;
 
@@ -34,7 +35,7 @@ public static class ShopContent
         upgrades.myUpgradeParameter = UpgradeTable.Shipped;
 
         var arrow = Group(scene, root, "ArrowUpgrade", -240f);
-        upgrades.simpleArrowBtn = CoinButton(scene, arrow, "CROWD", upgrades.OnClickArrowUpgrade);
+        upgrades.simpleArrowBtn = CoinButton(scene, arrow, "CROWD", () => JoiningTheWaitingCrowd(upgrades, upgrades.OnClickArrowUpgrade));
         upgrades.adsArrowBtn = AdvertButton(scene, arrow, "CROWD", upgrades, UpgradeType.ArrowUpgrade);
 
         var income = Group(scene, root, "IncomeUpgrade", 240f);
@@ -48,7 +49,19 @@ public static class ShopContent
     {
         upgrades.SetUpgradeParameterType((int)kind);
         upgrades.AdsPlay((int)kind);
-        upgrades.Scene.Platform.Adverts.ShowRewarded(upgrades.Scene, upgrades.RewardGive);
+        upgrades.Scene.Platform.Adverts.ShowRewarded(upgrades.Scene, () => JoiningTheWaitingCrowd(upgrades, upgrades.RewardGive));
+    }
+
+    // The stored starting crowd applies from the next level on, but the player paid for the crowd in
+    // front of them: a crowd level granted on the home screen also brings one member into the level's
+    // waiting crowd, with its counter, as a gate adding one would.
+    private static void JoiningTheWaitingCrowd(UpgradeManager upgrades, Action grant)
+    {
+        var before = upgrades.CurrentArrowLvl;
+        grant();
+        if (upgrades.CurrentArrowLvl == before) return;
+        if (SingleInstance.IsLive(LevelManager.Instance, upgrades) && LevelManager.Instance.thisLevel is { } level)
+            level.playerControl.myProperties.ActivatePlayerChild(1);
     }
 
     private static Node Group(Scene scene, Node root, string name, float x) =>
