@@ -66,7 +66,6 @@ internal sealed class GameWindow : IDisposable
         {
             report?.BeginFrame();
             ApplyFrameCap();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             ui.BeforeFrame();
             autoplay?.Feed(session.Platform.Input);
             frame++;

@@ -8,10 +8,10 @@ namespace Headcount.Desktop.Input;
 /// <summary>
 /// Feeds the window's devices into the engine's <see cref="InputState"/> before every frame: screen
 /// size and density (the monitor's scale × 96), the mouse, the keys the game listens to (arrows and
-/// A/D steer), and touches — real fingers where the window reports them, else one touch simulated
-/// from the mouse.
+/// A/D steer), and real fingers where the window reports them (the engine makes the mouse's touch
+/// itself). A click or key press that went down and up again between two frames still counts.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private const float BaseDpi = 96f;
     private const int MaxFingers = 10;
@@ -23,8 +23,8 @@ internal sealed class DesktopInput
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.F11, KeyboardKey.F11),
     ];
 
-    private readonly MouseTouch mouseTouch = new();
     private readonly FingerTracker fingers = new();
+    private readonly QuickPresses quickPresses = new();
     private readonly (int Id, Vector2 Position)[] points = new (int, Vector2)[MaxFingers];
 
     public void Feed(InputState input)
@@ -35,19 +35,36 @@ internal sealed class DesktopInput
         input.ScreenHeight = height;
         var scale = Raylib.GetWindowScaleDPI().X;
         input.Dpi = scale > 0f ? scale * BaseDpi : BaseDpi;
+        input.DeltaTime = Raylib.GetFrameTime();
 
         var mouse = ScreenSpace.FromWindow(Raylib.GetMousePosition(), height);
         input.MousePosition = mouse;
         for (var button = 0; button < 3; button++) input.SetMouseButton(button, Raylib.IsMouseButtonDown((MouseButton)button));
+        FeedQuickClick(input);
         foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        FeedQuickKeys(input);
 
         var count = RealFingers(height, mouse);
         if (count > 0) input.TouchSupported = true;
-        var frameTime = Raylib.GetFrameTime();
-        var touches = fingers.Step(points.AsSpan(0, count), frameTime);
+        var touches = fingers.Step(points.AsSpan(0, count), input.DeltaTime);
         for (var i = 0; i < touches.Count; i++) input.AddTouch(touches[i]);
-        var simulated = mouseTouch.Step(mouse, input.GetMouseButton(0), frameTime);
-        if (touches.Count == 0 && simulated is { } touch) input.AddTouch(touch);
+    }
+
+    // The window library keeps only whether the button is down when the frame polls it, so a press
+    // and release that both fell between two polls (a touchpad tap, a fast click) leave no trace there.
+    private void FeedQuickClick(InputState input)
+    {
+        var presses = quickPresses.TakeLeftPresses();
+        var sawIt = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (presses > 0 && !sawIt && Raylib.IsCursorOnScreen()) input.PressAndReleaseMouseButton(0);
+    }
+
+    // Every press of the frame is queued, however short; one no longer down was pressed and released.
+    private static void FeedQuickKeys(InputState input)
+    {
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            foreach (var (key, raylibKey) in Keys)
+                if ((int)raylibKey == pressed && !Raylib.IsKeyDown(raylibKey)) input.PressAndReleaseKey(key);
     }
 
     // The desktop window mirrors the mouse as touch point 0 while its button is held; only points
@@ -64,4 +81,6 @@ internal sealed class DesktopInput
         }
         return count;
     }
+
+    public void Dispose() => quickPresses.Dispose();
 }

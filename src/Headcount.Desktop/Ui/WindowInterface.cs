@@ -41,10 +41,12 @@ internal sealed class WindowInterface : IDisposable
     /// every font size at once (see <see cref="FontCache"/>), for a screenshot that must show final text.</summary>
     public static WindowInterface Open(GameSession session, bool waitForRasters) => new(session, waitForRasters);
 
-    /// <summary>Before the frame: reads the devices into the engine's input and lets Esc pause.</summary>
+    /// <summary>Before the frame: reads the devices into the engine's input and lets Esc pause and F11
+    /// switch full screen.</summary>
     public void BeforeFrame()
     {
         input.Feed(session.Platform.Input);
+        if (session.Platform.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
         pause.Step();
     }
 
@@ -66,6 +68,7 @@ internal sealed class WindowInterface : IDisposable
 
     public void Dispose()
     {
+        input.Dispose();
         sound.Dispose();
         fonts.Dispose();
     }

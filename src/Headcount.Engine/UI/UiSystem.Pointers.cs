@@ -26,11 +26,11 @@ public sealed partial class UiSystem
         SortCanvases();
         var input = Scene.Input;
         Hovered = input.MousePresent && NearestAbove<UiControl>(HitTest(input.MousePosition)) is { Interactable: true } hovered ? hovered : null;
-        if (input.TouchCount > 0 || AnyTouchTracked()) StepTouches(input);
-        else StepMouse(input);
+        StepPointers(input);
     }
 
-    private void StepTouches(InputState input)
+    // The input's touches are the fingers or, without any, the mouse's touch: one path for both.
+    private void StepPointers(InputState input)
     {
         for (var i = 0; i < tracks.Length; i++) tracks[i].SeenThisFrame = false;
         for (var i = 0; i < input.TouchCount; i++)
@@ -47,24 +47,9 @@ public sealed partial class UiSystem
             Move(index, touch.Position);
             if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) Release(index, touch.Position, click: touch.Phase == TouchPhase.Ended);
         }
-        // A finger that vanished without ending is treated as cancelled.
+        // A pointer that vanished without ending is treated as cancelled.
         for (var i = 0; i < tracks.Length; i++)
-            if (tracks[i].Active && tracks[i].Id != MousePointerId && !tracks[i].SeenThisFrame) Release(i, tracks[i].Last, click: false);
-    }
-
-    private void StepMouse(InputState input)
-    {
-        var position = input.MousePosition;
-        var index = Find(MousePointerId);
-        if (input.GetMouseButtonDown(0))
-        {
-            if (index >= 0) Release(index, position, click: false);
-            index = Press(MousePointerId, position);
-        }
-        if (index < 0) return;
-        Move(index, position);
-        if (input.GetMouseButtonUp(0)) Release(index, position, click: true);
-        else if (!input.GetMouseButton(0)) Release(index, position, click: false);
+            if (tracks[i].Active && !tracks[i].SeenThisFrame) Release(i, tracks[i].Last, click: false);
     }
 
     private int Press(int id, Vector2 position)
@@ -134,13 +119,6 @@ public sealed partial class UiSystem
     }
 
     private void ReleaseAllPointers() => Array.Clear(tracks);
-
-    private bool AnyTouchTracked()
-    {
-        foreach (ref readonly var track in tracks.AsSpan())
-            if (track.Active && track.Id != MousePointerId) return true;
-        return false;
-    }
 
     private int Find(int id)
     {

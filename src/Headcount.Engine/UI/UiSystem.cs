@@ -5,13 +5,14 @@ namespace Headcount.Engine;
 /// under a screen point, and the pointer events. In every frame's input step (after the physics steps,
 /// before any Update) it reads the pointers of <see cref="Scene.Input"/> and raises, in this order for
 /// each pointer: pointer down (after the pressed control becomes <see cref="Selected"/>), drag started
-/// or dragged, then on release pointer up, click, drag ended. Touches are the pointers when there are
-/// any; otherwise the mouse is (its primary button). Made by the first canvas that is enabled.
+/// or dragged, then on release pointer up, click, drag ended. The pointers are the input's touches:
+/// the fingers, or the mouse's touch when no finger is down (see <see cref="InputState.Touches"/>), so
+/// the UI sees a press, drag and release as the game does. Made by the first canvas that is enabled.
 /// </summary>
 public sealed partial class UiSystem : SceneSystem
 {
-    /// <summary>The pointer id of the mouse; touches use their finger ids.</summary>
-    public const int MousePointerId = -1;
+    /// <summary>The pointer id of the mouse, which stands in for finger 0; touches use their finger ids.</summary>
+    public const int MousePointerId = 0;
 
     /// <summary>The drag threshold until the game adapts it to the screen's density.</summary>
     public const int DefaultDragThreshold = 10;
@@ -57,8 +58,7 @@ public sealed partial class UiSystem : SceneSystem
     }
 
     /// <summary>True when the pointer is over a raycast-target element: the touch with finger id
-    /// <paramref name="pointerId"/> if this frame has one, otherwise the mouse (which also stands in
-    /// for a touch simulated from it).</summary>
+    /// <paramref name="pointerId"/> if this frame has one, otherwise the mouse.</summary>
     public bool IsPointerOverElement(int pointerId = MousePointerId)
     {
         var input = Scene.Input;

@@ -25,6 +25,31 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_click_whose_press_and_release_fall_in_one_frame_clicks_the_button_once()
+    {
+        var journal = new List<string>();
+        var ui = Buttons(journal, out _);
+
+        ui.Click(OnButton);
+        ui.Mouse(OnButton, held: false);
+        ui.Click(OffButton);
+
+        Assert.Equal(["down", "up", "click"], journal);
+    }
+
+    [Fact]
+    public void A_click_in_one_frame_on_a_drag_surface_neither_drags_nor_leaves_the_pointer_down()
+    {
+        var journal = new List<string>();
+        var ui = DragSurface(journal);
+
+        ui.Click(new(100, 100));
+
+        Assert.Equal(["down", "up"], journal);
+        Assert.False(ui.Scene.Find("Surface")!.GetComponent<UiDragSurface>()!.IsDragging);
+    }
+
+    [Fact]
     public void A_mouse_with_its_simulated_touch_clicks_once()
     {
         var journal = new List<string>();

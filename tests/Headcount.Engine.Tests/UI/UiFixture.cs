@@ -48,6 +48,15 @@ internal sealed class UiFixture
         Scene.Frame(1f / 60f);
     }
 
+    /// <summary>One frame in which the mouse button went down and up again at <paramref name="position"/>.</summary>
+    public void Click(Vector2 position)
+    {
+        Scene.Input.BeginFrame();
+        Scene.Input.MousePosition = position;
+        Scene.Input.PressAndReleaseMouseButton(0);
+        Scene.Frame(1f / 60f);
+    }
+
     /// <summary>One frame with a single finger in the given phase.</summary>
     public void Finger(int id, Vector2 position, TouchPhase phase)
     {
