@@ -62,7 +62,7 @@ internal sealed class GameWindow : IDisposable
         var limit = options.FrameLimit;
         var frame = 0;
         var autoplay = session.Autoplay;
-        while (!Raylib.WindowShouldClose() && !session.CloseRequested && !ui.QuitRequested && (limit is not { } last || frame < last) && autoplay?.Done != true)
+        while (!Raylib.WindowShouldClose() && !session.CloseRequested && !session.Platform.QuitRequested && (limit is not { } last || frame < last) && autoplay?.Done != true)
         {
             report?.BeginFrame();
             ApplyFrameCap();

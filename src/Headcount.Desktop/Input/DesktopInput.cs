@@ -21,6 +21,10 @@ internal sealed class DesktopInput : IDisposable
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.F11, KeyboardKey.F11),
+        (Key.F2, KeyboardKey.F2), (Key.Backspace, KeyboardKey.Backspace), (Key.Minus, KeyboardKey.Minus),
+        (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
+        (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven),
+        (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
     ];
 
     private readonly FingerTracker fingers = new();
@@ -36,6 +40,7 @@ internal sealed class DesktopInput : IDisposable
         var scale = Raylib.GetWindowScaleDPI().X;
         input.Dpi = scale > 0f ? scale * BaseDpi : BaseDpi;
         input.DeltaTime = Raylib.GetFrameTime();
+        input.HasFocus = Raylib.IsWindowFocused();
 
         var mouse = ScreenSpace.FromWindow(Raylib.GetMousePosition(), height);
         input.MousePosition = mouse;

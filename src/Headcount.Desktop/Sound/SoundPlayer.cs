@@ -1,5 +1,5 @@
-using Headcount.Desktop.Pause;
 using Headcount.Engine;
+using Headcount.Game.Feedback;
 using Raylib_cs;
 
 namespace Headcount.Desktop.Sound;
@@ -59,7 +59,7 @@ internal sealed class SoundPlayer : IDisposable
         return player;
     }
 
-    private bool SoundIsOn => PlayerSwitches.IsOn(platform.Store, PlayerSwitches.SoundKey);
+    private bool SoundIsOn => AudioManager.IsStoredOn(platform.Store, AudioManager.SoundKey);
 
     private void OnPlayed(AudioSource source, AudioClip clip)
     {

@@ -6,8 +6,9 @@ namespace Headcount.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI's shapes and icons in window pixels, with no image files: rounded rectangles, circles,
-/// and the coin, lock, sound, vibration, play and pause icons. A fill amount cuts a shape from the left
-/// (horizontal) or clockwise from the top (radial). Icons sit in the largest square of their rectangle.
+/// a character figure, and the coin, lock, sound, vibration, play, pause and gear icons. A fill amount
+/// cuts a shape from the left (horizontal), from the bottom (vertical) or clockwise from the top
+/// (radial). Icons sit in the largest square of their rectangle.
 /// </summary>
 internal static class ShapePainter
 {
@@ -22,8 +23,14 @@ internal static class ShapePainter
             DrawRadial(shape, area, color.ToRaylib(alpha), cornerRadius, amount);
             return;
         }
-        var cut = fill == FillMethod.Horizontal && amount < 1f;
-        if (cut) Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width * amount), (int)MathF.Ceiling(area.Height) + 1);
+        var cut = fill is FillMethod.Horizontal or FillMethod.Vertical && amount < 1f;
+        if (cut && fill == FillMethod.Horizontal) Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width * amount), (int)MathF.Ceiling(area.Height) + 1);
+        if (cut && fill == FillMethod.Vertical)
+        {
+            // Window y grows downwards: the filled part is the bottom of the rectangle.
+            var top = area.Y + area.Height * (1f - amount);
+            Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(top), (int)MathF.Ceiling(area.Width) + 1, (int)MathF.Ceiling(area.Y + area.Height - top) + 1);
+        }
         DrawWhole(shape, area, color, cornerRadius, alpha);
         if (cut) Raylib.EndScissorMode();
     }
@@ -44,6 +51,8 @@ internal static class ShapePainter
             case UiShape.VibrationOff: Phone(Square(area), tint, struck: true); break;
             case UiShape.PlayArrow: PlayArrow(Square(area), tint); break;
             case UiShape.Pause: Pause(Square(area), tint); break;
+            case UiShape.Figure: Figure(area, tint); break;
+            case UiShape.Gear: Gear(Square(area), tint); break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, null);
         }
     }
@@ -162,6 +171,31 @@ internal static class ShapePainter
         var u = box.Width;
         RoundedRectangle(new Rectangle(box.X + u * 0.24f, box.Y + u * 0.18f, u * 0.18f, u * 0.64f), u * 0.05f, color);
         RoundedRectangle(new Rectangle(box.X + u * 0.58f, box.Y + u * 0.18f, u * 0.18f, u * 0.64f), u * 0.05f, color);
+    }
+
+    // A chubby little character standing in its rectangle, head a third of its height.
+    private static void Figure(Rectangle area, Color color)
+    {
+        var u = MathF.Min(area.Width, area.Height / 1.5f);
+        var x = area.X + area.Width / 2f;
+        var y = area.Y + (area.Height - u * 1.5f) / 2f;
+        Raylib.DrawCircleV(new Vector2(x, y + u * 0.25f), u * 0.25f, color);
+        RoundedRectangle(new Rectangle(x - u * 0.26f, y + u * 0.52f, u * 0.52f, u * 0.56f), u * 0.16f, color);
+        RoundedRectangle(new Rectangle(x - u * 0.42f, y + u * 0.56f, u * 0.14f, u * 0.44f), u * 0.07f, color);
+        RoundedRectangle(new Rectangle(x + u * 0.28f, y + u * 0.56f, u * 0.14f, u * 0.44f), u * 0.07f, color);
+        RoundedRectangle(new Rectangle(x - u * 0.22f, y + u * 1.0f, u * 0.18f, u * 0.5f), u * 0.08f, color);
+        RoundedRectangle(new Rectangle(x + u * 0.04f, y + u * 1.0f, u * 0.18f, u * 0.5f), u * 0.08f, color);
+    }
+
+    private static void Gear(Rectangle box, Color color)
+    {
+        var u = box.Width;
+        var centre = Center(box);
+        // Four bars through the middle make the eight teeth.
+        for (var bar = 0; bar < 4; bar++)
+            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, u * 0.2f, u * 0.88f), new Vector2(u * 0.1f, u * 0.44f), bar * 45f, color);
+        Raylib.DrawCircleV(centre, u * 0.34f, color);
+        Raylib.DrawCircleV(centre, u * 0.14f, new Color(0, 0, 0, (int)(color.A * 0.35f)));
     }
 
     // Raylib drops triangles wound the wrong way; take the points in whichever order it needs.

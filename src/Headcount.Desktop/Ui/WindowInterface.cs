@@ -1,5 +1,4 @@
 using Headcount.Desktop.Input;
-using Headcount.Desktop.Pause;
 using Headcount.Desktop.Sound;
 using Headcount.Engine;
 using Raylib_cs;
@@ -8,7 +7,8 @@ namespace Headcount.Desktop.Ui;
 
 /// <summary>
 /// What the player touches, sees over the 3D view and hears, for one open window: input fed before
-/// each frame, the pause overlay, the UI drawn after the 3D scene, and the synthesised sounds. Open it
+/// each frame (Esc and the window's focus included, which the game's pause screen listens to), the
+/// UI drawn after the 3D scene, and the synthesised sounds. Open it
 /// after the window and dispose it before the window closes (fonts and sounds live on the GPU and the
 /// audio device).
 /// </summary>
@@ -19,7 +19,6 @@ internal sealed class WindowInterface : IDisposable
     private readonly FontCache fonts;
     private readonly UiPainter painter;
     private readonly SoundPlayer sound;
-    private readonly PauseOverlay pause;
     private bool pointingHand;
 
     private WindowInterface(GameSession session, bool waitForRasters)
@@ -28,26 +27,21 @@ internal sealed class WindowInterface : IDisposable
         fonts = new FontCache(session.Platform.Log, waitForRasters);
         painter = new UiPainter(fonts);
         sound = SoundPlayer.Start(session.Platform);
-        pause = new PauseOverlay(session.Scene);
     }
 
     /// <summary>The font the UI draws in, shared with the world's texts so the game speaks in one face.</summary>
     public FontCache Fonts => fonts;
 
-    /// <summary>True once the player chose quit on the pause overlay.</summary>
-    public bool QuitRequested => pause.QuitRequested;
-
     /// <summary>Opens the UI of <paramref name="session"/>'s window; <paramref name="waitForRasters"/> makes
     /// every font size at once (see <see cref="FontCache"/>), for a screenshot that must show final text.</summary>
     public static WindowInterface Open(GameSession session, bool waitForRasters) => new(session, waitForRasters);
 
-    /// <summary>Before the frame: reads the devices into the engine's input and lets Esc pause and F11
+    /// <summary>Before the frame: reads the devices into the engine's input and lets F11
     /// switch full screen.</summary>
     public void BeforeFrame()
     {
         input.Feed(session.Platform.Input);
         if (session.Platform.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
-        pause.Step();
     }
 
     /// <summary>Inside the frame's drawing, after the 3D scene: every canvas, bottom first.</summary>

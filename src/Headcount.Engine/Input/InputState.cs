@@ -49,6 +49,9 @@ public sealed partial class InputState
     /// <summary>True when a mouse is there at all.</summary>
     public bool MousePresent { get; set; } = true;
 
+    /// <summary>True while the game's window has the focus; the game pauses when it loses it.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Starts a new frame of input: this frame's held states become last frame's and the
     /// touches are cleared, ready to be fed again.</summary>
     public void BeginFrame()

@@ -9,6 +9,8 @@ public enum FillMethod
     Horizontal,
     /// <summary>Filled clockwise from the top, like a clock hand.</summary>
     Radial,
+    /// <summary>Filled from the bottom edge up, like a glass.</summary>
+    Vertical,
 }
 
 /// <summary>A procedurally drawn image on a canvas: a shape with a tint, alpha and fill amount. It fills

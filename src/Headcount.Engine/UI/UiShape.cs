@@ -25,4 +25,8 @@ public enum UiShape
     PlayArrow,
     /// <summary>Two upright bars.</summary>
     Pause,
+    /// <summary>A standing character: round head, body, arms and legs.</summary>
+    Figure,
+    /// <summary>A cog wheel, the sign of settings.</summary>
+    Gear,
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Feedback;
 using Headcount.Game.Flow;
@@ -10,10 +9,6 @@ namespace Headcount.Game.Content;
 /// no-internet dialog and the progression analytics.</summary>
 public static class FeedbackContent
 {
-    private static readonly Rgba CardColor = new(0.13f, 0.11f, 0.27f, 0.88f);
-    private static readonly Rgba ButtonColor = Rgba.FromBytes(255, 196, 38);
-    private static readonly Rgba SubtleText = new(0.85f, 0.85f, 0.95f);
-
     /// <summary>Adds the feedback managers and the dialog to <paramref name="scene"/>. It runs after the
     /// rest of the scene is built, so the sounds can be bound to the screens' buttons and the results.</summary>
     public static void Build(Scene scene)
@@ -21,7 +16,7 @@ public static class FeedbackContent
         scene.GetSystem<CameraShake>();
         BindSounds(scene, BuildAudio(scene));
         scene.CreateNode("Vibration").AddComponent<VibrationController>();
-        BuildConnectionCheck(scene);
+        ConnectionNoticeContent.Build(scene);
         scene.CreateNode("Analytics").AddComponent<GameAnalyticsManager>();
     }
 
@@ -58,42 +53,5 @@ public static class FeedbackContent
         if (scene.FindComponent<UiManager>() is not { } ui) return;
         ui.win.AddListener(() => audio.PlayTrivialSounds(audio.lvlComplete));
         ui.fail.AddListener(() => audio.PlayTrivialSounds(audio.lvlFail));
-    }
-
-    private static void BuildConnectionCheck(Scene scene)
-    {
-        var check = scene.CreateNode("ConnectionCheck").AddComponent<CheckConnection>();
-
-        // The dialog is a card at the top of the screen on the highest canvas. Only its button catches
-        // the pointer, so the road below stays playable while the device is offline.
-        var dialog = scene.CreateNode("NoInternetDialog");
-        dialog.AddComponent<Canvas>().SortOrder = 100;
-        var card = ScreenElements.Element(scene, "Card", dialog, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(940f, 420f));
-        var background = card.AddComponent<UiImage>();
-        background.Color = CardColor;
-        background.RaycastTarget = false;
-
-        var checking = ScreenElements.Element(scene, "CheckingConnection", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 420f));
-        Label(scene, checking, "Title", "Checking connection...", 64f, Rgba.White, 110f);
-        Label(scene, checking, "Hint", "You can keep playing meanwhile.", 40f, SubtleText, 30f);
-        var button = ScreenElements.Element(scene, "TryAgain", checking, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(420f, 120f));
-        button.AddComponent<UiImage>().Color = ButtonColor;
-        button.AddComponent<UiButton>().OnClick.AddListener(check.QuitGame);
-        Label(scene, button, "Label", "TRY AGAIN", 52f, Rgba.White, 0f);
-
-        var offline = ScreenElements.Element(scene, "NoInternetBg", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 420f));
-        Label(scene, offline, "Title", "No internet connection", 64f, Rgba.White, 90f);
-        Label(scene, offline, "Hint", "Connect to the internet and this goes away.\nThe game carries on meanwhile.", 40f, SubtleText, -40f);
-        offline.SetActive(false);
-
-        check.NoInternetDialog = dialog;
-        check.CheckingConnection = checking;
-        check.NoInternetBg = offline;
-        dialog.SetActive(false);
-    }
-
-    private static void Label(Scene scene, Node parent, string name, string text, float fontSize, Rgba color, float y)
-    {
-        UiElements.Label(ScreenElements.Element(scene, name, parent, UiElements.Centre, new Vector2(0f, y), new Vector2(900f, fontSize * 2.6f)), text, fontSize, color);
     }
 }

@@ -12,6 +12,9 @@ internal static class ScreenElements
     public static readonly Rgba Red = Rgba.FromBytes(235, 72, 84);
     public static readonly Rgba Night = new(0.08f, 0.07f, 0.18f, 0.72f);
     public static readonly Rgba Card = new(0.13f, 0.11f, 0.27f, 0.9f);
+    public static readonly Rgba Sky = Rgba.FromBytes(58, 160, 255);
+    public static readonly Rgba Grey = Rgba.FromBytes(132, 136, 150);
+    public static readonly Rgba Advert = Rgba.FromBytes(255, 150, 38);
 
     /// <summary>A screen of its own, drawn above lower sort orders.</summary>
     public static Node Canvas(Scene scene, string name, int sortOrder)
@@ -43,6 +46,16 @@ internal static class ScreenElements
 
     public static UiText Label(Scene scene, Node parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, float width = 1000f) =>
         UiElements.Label(Element(scene, name, parent, anchor, position, new Vector2(width, fontSize * 1.6f)), text, fontSize);
+
+    /// <summary>A round button showing <paramref name="icon"/>, with an optional caption under it.</summary>
+    public static UiButton IconButton(Scene scene, Node parent, string name, UiShape icon, Rgba color, Vector2 anchor, Vector2 position, float size, string? caption = null)
+    {
+        var node = Element(scene, name, parent, anchor, position, new Vector2(size, size));
+        Image(node, color, catchesPointer: true).CornerRadius = size * 0.32f;
+        Image(Element(scene, "Icon", node, UiElements.Centre, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f)), Rgba.White, icon);
+        if (caption != null) Label(scene, node, "Caption", caption, size * 0.24f, new Vector2(0.5f, 0f), new Vector2(0f, -size * 0.42f), size * 2f);
+        return node.AddComponent<UiButton>();
+    }
 
     /// <summary>A large rounded button with its caption.</summary>
     public static UiButton Button(Scene scene, Node parent, string name, string caption, Rgba color, Vector2 anchor, Vector2 position, Vector2 size)

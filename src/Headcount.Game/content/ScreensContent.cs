@@ -6,32 +6,34 @@ using static Headcount.Game.Content.ScreenElements;
 
 namespace Headcount.Game.Content;
 
-/// <summary>The five screens as the game ships them: their layout, texts and controls. Which screen
-/// shows when, and what the controls call, is wired by <see cref="GameScene"/>.</summary>
+/// <summary>The five screens of the game controller as the game ships them: their layout, texts and
+/// controls. Which screen shows when, and what the controls call, is wired by <see cref="GameScene"/>.
+/// The top edge is left to the connection banner of play: nothing sits in its top 90 units.</summary>
 internal static class ScreensContent
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>Coins a won level pays until something works the pay out.</summary>
-    private const int LevelPay = 100;
+    /// <summary>Where the coin display sits, and so where flying coins land.</summary>
+    public static readonly Vector2 CoinPillCentre = new(1080f - 40f - 165f, 1920f - 140f);
 
     public static AllCanvases Build(Scene scene) => new()
     {
         persistent = Persistent(scene),
         home = Home(scene),
         playArea = PlayArea(scene),
-        success = Success(scene),
-        gameOver = GameOver(scene),
+        success = ResultScreensContent.Success(scene),
+        gameOver = ResultScreensContent.GameOver(scene),
     };
 
     private static PersistentCanvas Persistent(Scene scene)
     {
         var canvas = Canvas(scene, "PersistentCanvas", 10);
-        var pill = Element(scene, "Coins", canvas, new Vector2(1f, 1f), new Vector2(-40f, -60f), new Vector2(330f, 110f));
+        var pill = Element(scene, "Coins", canvas, new Vector2(1f, 1f), new Vector2(-40f, -85f), new Vector2(330f, 110f));
         Image(pill, Night).CornerRadius = 55f;
-        Image(Element(scene, "CoinIcon", pill, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(86f, 86f)), Gold, UiShape.Coin);
+        Image(Element(scene, "CoinIcon", pill, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(94f, 94f)), Gold, UiShape.Coin);
         var coinTxt = Label(scene, pill, "CoinTxt", "0", 60f, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), 210f);
         coinTxt.Alignment = TextAlignment.Right;
         coinTxt.RichText = true;
@@ -52,27 +54,61 @@ internal static class ScreensContent
         surface.AddComponent<UiDragSurface>();
 
         var home = canvas.AddComponent<HomeCanvas>();
-        home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 110f, Top, new Vector2(0f, -700f));
-        Label(scene, canvas, "Hint", "Drag to steer your crowd", 54f, Bottom, new Vector2(0f, 990f));
-        var start = Button(scene, canvas, "PlayButton", "PLAY", Green, Bottom, new Vector2(0f, 760f), new Vector2(520f, 170f));
+        home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 120f, Top, new Vector2(0f, -640f));
+        StartPrompt(scene, canvas);
+        IconButton(scene, canvas, "SettingsButton", UiShape.Gear, Sky, TopLeft, new Vector2(40f, -140f), 130f, "SETTINGS");
+        IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -340f), 130f, "SKINS");
         home.blockingImg = Fill(scene, "BlockingImg", canvas);
         Image(home.blockingImg, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
         return home;
     }
 
+    // The prompt only shows: a touch on it lands on the drag surface beneath, whose first touch starts play.
+    private static void StartPrompt(Scene scene, Node canvas)
+    {
+        var prompt = Element(scene, "StartPrompt", canvas, Bottom, new Vector2(0f, 960f), new Vector2(760f, 200f));
+        var hand = Element(scene, "Pointer", prompt, Middle, new Vector2(0f, 40f), new Vector2(110f, 110f));
+        Image(hand, Rgba.White, UiShape.PlayArrow);
+        var caption = Label(scene, prompt, "Caption", "HOLD & DRAG TO PLAY", 62f, Bottom, new Vector2(0f, -20f), 900f);
+        caption.Color = Gold;
+        var pulse = prompt.AddComponent<ClipPlayer>();
+        pulse.Clip = new AnimationClip("StartPulse", 1.2f, looping: true)
+            .Scale("Caption", t => Vector3.One * (1f + 0.06f * MathF.Sin(t * MathF.Tau)))
+            .Move("Pointer", t => new Vector3(90f * MathF.Sin(t * MathF.Tau), 0f, 0f));
+        prompt.AddComponent<PlayOnEnable>();
+    }
+
     private static PlayCanvas PlayArea(Scene scene)
     {
         var canvas = Canvas(scene, "PlayCanvas", 1);
-        SteeringContent.Build(scene, canvas);
         var play = canvas.AddComponent<PlayCanvas>();
-        play.levelNoTxt = Label(scene, canvas, "LevelNoTxt", "LEVEL 1", 64f, Top, new Vector2(0f, -70f));
-        var bar = Element(scene, "LevelBar", canvas, Top, new Vector2(0f, -180f), new Vector2(640f, 44f));
+        play.dragControls = SteeringContent.Build(scene, canvas);
+        play.levelNoTxt = Label(scene, canvas, "LevelNoTxt", "LEVEL 1", 64f, Top, new Vector2(0f, -110f), 500f);
+        var bar = Element(scene, "LevelBar", canvas, Top, new Vector2(0f, -220f), new Vector2(600f, 44f));
         Image(bar, Night).CornerRadius = 22f;
         play.fillBarLevel = Image(Fill(scene, "Fill", bar), Gold);
         play.fillBarLevel.CornerRadius = 22f;
         play.fillBarLevel.FillMethod = FillMethod.Horizontal;
         play.fillBarLevel.FillAmount = 0f;
+        IconButton(scene, canvas, "PauseButton", UiShape.Pause, Night, TopLeft, new Vector2(40f, -120f), 110f);
+        DragHandle(scene, canvas, play);
+        FloatingTexts(scene, canvas, play);
+        canvas.SetActive(false);
+        return play;
+    }
 
+    private static void DragHandle(Scene scene, Node canvas, PlayCanvas play)
+    {
+        play.handleParent = Element(scene, "HandleParent", canvas, Vector2.Zero, Vector2.Zero, new Vector2(170f, 170f)).GetComponent<RectTransform>()!;
+        play.handleParent.Pivot = Middle;
+        var handle = Element(scene, "Handle", play.handleParent.Node, Middle, Vector2.Zero, new Vector2(170f, 170f));
+        Image(handle, Rgba.White.WithAlpha(0f), UiShape.Circle);
+        play.handleToMove = handle.GetComponent<RectTransform>();
+        play.holdMoveObj = handle;
+    }
+
+    private static void FloatingTexts(Scene scene, Node canvas, PlayCanvas play)
+    {
         var rise = new AnimationClip("TextAppear", 1.1f)
             .Move("Text", t => new Vector3(0f, 260f * t, 0f))
             .Scale("Text", t => Vector3.One * (t < 0.15f ? 0.6f + t / 0.15f * 0.4f : 1f))
@@ -87,51 +123,42 @@ internal static class ScreensContent
             anim.Clip = rise;
             play.txtAppearAnim[i] = anim;
         }
+    }
 
-        // A coin rests below the screen; its flight starts mid-screen and ends at the coin display.
-        var fly = new AnimationClip("CoinFly", 0.8f)
-            .Move("Coin", t => new Vector3(400f * t, 1100f + 800f * t, 0f))
-            .Scale("Coin", t => Vector3.One * (1f - 0.5f * t))
-            .Fade("Coin", t => 1f - t * t);
+    /// <summary>The flying coins a won level pays with, on the always-shown coin canvas so they fly over
+    /// every screen into the coin display. Each animation throws a handful of coins from where it is
+    /// put towards the display; between flights the coins wait far below the screen.</summary>
+    public static List<ClipPlayer> CoinAnimations(Scene scene, Node persistentCanvas, Vector2 from)
+    {
+        const float Parked = 6000f;
+        var flight = CoinPillCentre - from;
+        var fly = new AnimationClip("CoinFly", 0.9f);
+        var spreads = new[] { new Vector2(-70f, 30f), new Vector2(60f, 70f), new Vector2(0f, -60f), new Vector2(90f, -20f), new Vector2(-50f, -80f) };
+        for (var c = 0; c < spreads.Length; c++)
+        {
+            var spread = spreads[c];
+            var delay = c * 0.07f;
+            fly.Move($"Coin{c}", t =>
+                {
+                    if (t <= delay || t >= 1f) return Vector3.Zero;
+                    var k = (t - delay) / (1f - delay);
+                    var burst = spread * MathF.Min(k * 5f, 1f) * (1f - k);
+                    var lift = MathF.Sin(k * MathF.PI) * 160f;
+                    return new Vector3(burst.X + flight.X * k * k - lift * 0.4f, Parked + burst.Y + flight.Y * k * k + lift, 0f);
+                })
+                .Scale($"Coin{c}", t => Vector3.One * (1f - 0.4f * t));
+        }
+        var anims = new List<ClipPlayer>();
         for (var i = 0; i < 3; i++)
         {
-            var holder = Element(scene, $"CoinAnim{i}", canvas, Middle, Vector2.Zero, new Vector2(90f, 90f));
-            var coin = Element(scene, "Coin", holder, Middle, new Vector2(0f, -1100f), new Vector2(90f, 90f));
-            Image(coin, Gold, UiShape.Coin);
+            var holder = Element(scene, $"CoinAnim{i}", persistentCanvas, Vector2.Zero, from, new Vector2(84f, 84f));
+            holder.GetComponent<RectTransform>()!.Pivot = Middle;
+            for (var c = 0; c < spreads.Length; c++)
+                Image(Element(scene, $"Coin{c}", holder, Middle, new Vector2(0f, -Parked), new Vector2(84f, 84f)), Gold, UiShape.Coin);
             var anim = holder.AddComponent<ClipPlayer>();
             anim.Clip = fly;
-            play.coinAnims.Add(anim);
+            anims.Add(anim);
         }
-        canvas.SetActive(false);
-        return play;
-    }
-
-    private static SuccessCanvas Success(Scene scene)
-    {
-        var canvas = Canvas(scene, "SuccessCanvas", 6);
-        Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
-        var success = canvas.AddComponent<SuccessCanvas>();
-        success.thisCanvas = canvas.GetComponent<Canvas>()!;
-        Label(scene, canvas, "Title", "LEVEL COMPLETE!", 110f, Top, new Vector2(0f, -700f)).Color = Gold;
-        success.countAdding = Label(scene, canvas, "CountAdding", LevelPay.ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, Middle, new Vector2(40f, -60f), 400f);
-        Image(Element(scene, "CoinIcon", canvas, Middle, new Vector2(-150f, -60f), new Vector2(110f, 110f)), Gold, UiShape.Coin);
-        success.pivotForCoins = Element(scene, "PivotForCoins", canvas, Middle, new Vector2(-150f, -60f), new Vector2(10f, 10f)).GetComponent<RectTransform>()!;
-        success.fillBarFilledTxt = Label(scene, canvas, "FillBarFilledTxt", "", 56f, Middle, new Vector2(0f, -220f));
-        success.originalBtn = Button(scene, canvas, "NextButton", "NEXT", Green, Bottom, new Vector2(0f, 380f), new Vector2(560f, 170f));
-        success.finalCoins = LevelPay;
-        canvas.SetActive(false);
-        return success;
-    }
-
-    private static GameOverCanvas GameOver(Scene scene)
-    {
-        var canvas = Canvas(scene, "GameOverCanvas", 6);
-        Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
-        var gameOver = canvas.AddComponent<GameOverCanvas>();
-        Label(scene, canvas, "Title", "LEVEL FAILED", 110f, Top, new Vector2(0f, -700f)).Color = Red;
-        Label(scene, canvas, "Hint", "Gather a bigger crowd before the boss!", 52f, Middle, new Vector2(0f, -60f));
-        Button(scene, canvas, "RetryButton", "TRY AGAIN", Gold, Bottom, new Vector2(0f, 380f), new Vector2(600f, 170f));
-        canvas.SetActive(false);
-        return gameOver;
+        return anims;
     }
 }

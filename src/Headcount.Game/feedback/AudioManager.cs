@@ -11,6 +11,12 @@ namespace Headcount.Game.Feedback;
 /// </summary>
 public sealed class AudioManager : Component
 {
+    /// <summary>Stored key of the sound switch: 0 (or absent) is on, 1 is off.</summary>
+    public const string SoundKey = "IsSoundOn";
+
+    /// <summary>Stored key of the vibration switch: 0 (or absent) is on, 1 is off.</summary>
+    public const string VibrationKey = "IsVibrateOn";
+
     public static AudioManager? instance;
 
     private bool isSoundEnabled = true;
@@ -33,11 +39,15 @@ public sealed class AudioManager : Component
     /// <summary>Whether vibration is on. Without an <see cref="AudioManager"/> in the scene nothing vibrates.</summary>
     public static bool IsVibrateOn() => instance?.isVibrateEnabled ?? false;
 
+    /// <summary>Whether the switch stored under <paramref name="key"/> (<see cref="SoundKey"/> or
+    /// <see cref="VibrationKey"/>) is on, read straight from stored progress.</summary>
+    public static bool IsStoredOn(ProgressStore store, string key) => store.GetInt(key, firstRun: 0, min: 0, max: 1) == 0;
+
     public void SetMusicOnOff()
     {
         var wasEnabled = isSoundEnabled;
         isSoundEnabled = !isSoundEnabled;
-        Scene.Store.SetInt("IsSoundOn", wasEnabled ? 1 : 0);
+        Scene.Store.SetInt(SoundKey, wasEnabled ? 1 : 0);
         SetGameMusicOnStart();
     }
 
@@ -45,7 +55,7 @@ public sealed class AudioManager : Component
     {
         var wasEnabled = isVibrateEnabled;
         isVibrateEnabled = !isVibrateEnabled;
-        Scene.Store.SetInt("IsVibrateOn", wasEnabled ? 1 : 0);
+        Scene.Store.SetInt(VibrationKey, wasEnabled ? 1 : 0);
     }
 
     /// <summary>Plays <paramref name="audioSource"/> once, if sound is on.</summary>
@@ -91,13 +101,10 @@ public sealed class AudioManager : Component
 
     protected override void OnEnable()
     {
-        isSoundEnabled = IsSwitchOn("IsSoundOn");
-        isVibrateEnabled = IsSwitchOn("IsVibrateOn");
+        isSoundEnabled = IsStoredOn(Scene.Store, SoundKey);
+        isVibrateEnabled = IsStoredOn(Scene.Store, VibrationKey);
         SetGameMusicOnStart();
     }
-
-    // The switches are stored inverted: 0 means on, 1 off.
-    private bool IsSwitchOn(string key) => Scene.Store.GetInt(key, firstRun: 0, min: 0, max: 1) == 0;
 
     private void SetGameMusicOnStart()
     {

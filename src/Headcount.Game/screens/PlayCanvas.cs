@@ -1,12 +1,27 @@
 using System.Globalization;
 using Headcount.Engine;
+using Headcount.Game.Crowd;
 using Headcount.Game.Flow;
 
 namespace Headcount.Game.Screens;
 
-/// <summary>The in-play screen: level number, level bar, floating texts and the flying coins.</summary>
+/// <summary>The in-play screen: level number, level bar, the drag handle under the finger, floating
+/// texts and the flying coins.</summary>
 public sealed class PlayCanvas : Component
 {
+    private const float HandleFadeSeconds = 0.1f;
+    private const float FillBarSeconds = 1f;
+
+    public DragController dragControls = null!;
+
+    /// <summary>Carries the drag handle to the pointer; without it the handle stays put and hidden.</summary>
+    public RectTransform? handleParent;
+
+    public Node? holdMoveObj;
+
+    /// <summary>The drag handle, faded in while a finger steers.</summary>
+    public RectTransform? handleToMove;
+
     public UiText levelNoTxt = null!;
 
     /// <summary>Level bar, filled as enemy crowds fall.</summary>
@@ -33,5 +48,23 @@ public sealed class PlayCanvas : Component
         var anim = txtAppearAnim[Scene.Random.Range(0, txtAppearAnim.Length)];
         if (anim.Node.Children.Count > 0 && anim.Node.Children[0].GetComponent<UiText>() is { } text) text.Text = message;
         anim.Play();
+    }
+
+    /// <summary>Fades the drag handle in or out.</summary>
+    public void FadeInOut(bool fadeIn)
+    {
+        if (handleParent == null || handleToMove?.GetComponent<UiImage>() is not { } image) return;
+        Tweens.Kill(image);
+        Tweens.Fade(image, fadeIn ? 1f : 0f, HandleFadeSeconds);
+    }
+
+    /// <summary>Fills the level bar to <paramref name="value"/> over a second.</summary>
+    public void RunFillBar(float value) => Tweens.Fill(fillBarLevel, value, FillBarSeconds);
+
+    /// <summary>Puts the drag handle under the pointer.</summary>
+    public void SetHandlePosition()
+    {
+        if (handleParent == null) return;
+        handleParent.ScreenPosition = Scene.Input.MousePosition;
     }
 }

@@ -1,15 +1,23 @@
+using System.Globalization;
 using Headcount.Engine;
 using Headcount.Game.Flow;
 
 namespace Headcount.Game.Screens;
 
-/// <summary>The won-level screen: the level's pay and the next-level button.</summary>
+/// <summary>
+/// The won-level screen. Shown, it settles the level: the next level is chosen, the level's coins are
+/// stored at once, and a coin flies from the pay to the coin display while the display rolls up to
+/// the new balance over the coin clip's length. Its next-level button reloads for the next level.
+/// </summary>
 public sealed class SuccessCanvas : Component
 {
     private const float RestartDelay = 0.02f;
 
     public Canvas thisCanvas = null!;
     public ParticleEffect? celebrationParticle;
+
+    /// <summary>Shows the coins this level pays. Without it the screen neither advances the level nor
+    /// pays more than what <see cref="valueToAdd"/> holds.</summary>
     public UiText? countAdding;
 
     /// <summary>The unlock percentage the skin panel writes.</summary>
@@ -18,10 +26,15 @@ public sealed class SuccessCanvas : Component
     /// <summary>The next-level button.</summary>
     public UiButton originalBtn = null!;
 
+    private int valueToAdd;
+
     /// <summary>Coins this level pays: authored, or worked out by <see cref="UiManager.AwardCoins"/>.</summary>
     public int finalCoins;
 
+    /// <summary>Where on the screen the flying coin starts.</summary>
     public RectTransform pivotForCoins = null!;
+
+    /// <summary>Hidden when the screen shows.</summary>
     public Node? plImage;
 
     /// <summary>Goes on to the next level; the button works once.</summary>
@@ -30,5 +43,40 @@ public sealed class SuccessCanvas : Component
         originalBtn.Interactable = false;
         var manager = UiManager.instance;
         Extensions.Wait(manager, RestartDelay, manager.RestartGame);
+    }
+
+    protected override void OnEnable()
+    {
+        var manager = UiManager.instance;
+        if (countAdding != null)
+        {
+            valueToAdd = finalCoins;
+            countAdding.Text = valueToAdd.ToString(CultureInfo.InvariantCulture);
+            manager.IncrementLevel(Scene.Store.GetInt(UiManager.LvlDisplay));
+        }
+        manager.allCanvas.success.originalBtn.Node.SetActive(true);
+        plImage?.SetActive(false);
+        celebrationParticle?.Play();
+        SetValuesOriginal(pivotForCoins);
+    }
+
+    private void SetValuesOriginal(RectTransform pivot)
+    {
+        var manager = UiManager.instance;
+        Extensions.ScoreAdder(ref manager.score, valueToAdd);
+        var coinAnims = manager.allCanvas.playArea.coinAnims;
+        FlyCoinFrom(coinAnims, pivot);
+        var coinTxt = manager.allCanvas.persistent.coinTxt;
+        Tweens.Kill(coinTxt);
+        Tweens.Text(coinTxt, manager.score.ToString(CultureInfo.InvariantCulture), coinAnims[0].Length, richText: true, scrambleDigits: true);
+    }
+
+    // The screens are drawn over the world rather than in it, so the flying coin is an element of the
+    // interface: an idle coin animation is put on the pivot's spot of the screen and played.
+    private static void FlyCoinFrom(List<ClipPlayer> coinAnims, RectTransform pivot)
+    {
+        var anim = coinAnims.Find(candidate => !candidate.IsPlaying) ?? coinAnims[0];
+        if (anim.GetComponent<RectTransform>() is { } place) place.ScreenPosition = pivot.ScreenPosition;
+        anim.Play();
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Headcount.Desktop.Input;
-using Headcount.Desktop.Pause;
 using Headcount.Desktop.Ui;
 using Headcount.Engine;
+using Headcount.Game.Content;
+using Headcount.Game.Screens;
 using Raylib_cs;
 
 namespace Headcount.Desktop.Tests.Ui;
@@ -37,16 +38,16 @@ public class UiDrawingTests(VirtualDisplay display)
     }
 
     [SkippableFact]
-    public void The_pause_overlay_dims_the_game_and_shows_its_buttons_in_a_wide_window()
+    public void The_pause_screen_dims_the_game_and_shows_its_buttons_in_a_wide_window()
     {
-        var image = Screenshot(display, 960, 600, "pause-overlay.png", scene => new PauseOverlay(scene).Open());
+        var image = Screenshot(display, 960, 600, "pause-screen.png", scene => scene.FindComponent<PauseScreen>()!.Pause(), GameScene.Build);
         try
         {
             // 600 px high: 0.3125 px per unit, centre (480, 300). Resume sits 160 units above the centre.
             var dimmed = Pixel(image, 20, 300);
             var backdrop = TestCanvas.Backdrop.ToRaylib();
             Assert.True(dimmed.R + dimmed.G + dimmed.B < 0.8f * (backdrop.R + backdrop.G + backdrop.B), "the game behind is dimmed");
-            AssertNear(new Rgba(0.3f, 0.78f, 0.34f), Pixel(image, 480 - 85, 300 - 50));
+            AssertNear(Rgba.FromBytes(76, 201, 94), Pixel(image, 480 - 85, 300 - 50));
         }
         finally
         {
@@ -54,11 +55,11 @@ public class UiDrawingTests(VirtualDisplay display)
         }
     }
 
-    private static Image Screenshot(VirtualDisplay display, int width, int height, string fileName, Action<Scene>? prepare = null)
+    private static Image Screenshot(VirtualDisplay display, int width, int height, string fileName, Action<Scene>? prepare = null, Action<Scene>? build = null)
     {
         using var window = TestWindow.Open(display, width, height, "Headcount UI test");
         var platform = Platform.ForTests();
-        var scene = new Scene(TestCanvas.Build, platform);
+        var scene = new Scene(build ?? TestCanvas.Build, platform);
         scene.Load();
         prepare?.Invoke(scene);
         var input = new DesktopInput();

@@ -148,10 +148,10 @@ public sealed class ConnectivityTests : IDisposable
         Assert.True(game.DialogShown);
         var ui = game.Scene.GetSystem<UiSystem>();
 
-        // The default screen is the canvas's 1080 x 1920 reference; the card hangs 300 units below the top.
-        Assert.Null(ui.HitTest(new System.Numerics.Vector2(540f, 1500f)));
+        // The default screen is the canvas's 1080 x 1920 reference; the card hangs 230 units below the top.
+        Assert.Null(ui.HitTest(new System.Numerics.Vector2(540f, 1560f)));
         Assert.Null(ui.HitTest(new System.Numerics.Vector2(540f, 600f)));
-        Assert.Equal("TryAgain", ui.HitTest(new System.Numerics.Vector2(540f, 1300f))?.Name);
+        Assert.Equal("TryAgain", ui.HitTest(new System.Numerics.Vector2(540f, 1400f))?.Name);
     }
 
     [Fact]

@@ -46,13 +46,13 @@ public class ControllerTests
     }
 
     [Fact]
-    public void The_play_button_starts_play()
+    public void A_touch_on_the_start_prompt_starts_play()
     {
         var game = new GameWorld();
         game.Scene.StepSeconds(1.1f);
-        var button = game.Ui.allCanvas.home.Node.FindDescendant("PlayButton")!.GetComponent<RectTransform>()!;
+        var prompt = game.Ui.allCanvas.home.Node.FindDescendant("StartPrompt")!.GetComponent<RectTransform>()!;
 
-        game.Press(button.ScreenPosition);
+        game.Press(prompt.ScreenPosition);
         game.Release();
 
         Assert.True(UiManager.IsPlaying);

@@ -95,8 +95,7 @@ public class StateMachineTests
         var (game, heard) = Listening();
         game.Store.SetInt("LvlDisplay", 3);
         game.Store.SetInt("Level", 2);
-        // As the success screen does once it shows: the report must already be out by then.
-        game.Ui.win.AddListener(() => game.Ui.IncrementLevel(game.Store.GetInt("LvlDisplay")));
+        // The success screen advances the level once it shows: the report must already be out by then.
         game.Ui.Timer = 0.1f;
 
         game.Ui.StateOfGame = GameState.Win;

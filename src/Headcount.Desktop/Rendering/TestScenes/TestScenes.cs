@@ -3,8 +3,8 @@ using Headcount.Engine;
 namespace Headcount.Desktop.Rendering;
 
 /// <summary>Built-in scenes that show the renderer (or the program's fault handling) at work without
-/// the game: picked with the hidden <c>--test-scene NAME</c> flag by the window tests and the
-/// frame-time probe.</summary>
+/// the game, or the game's result screens at once: picked with the hidden <c>--test-scene NAME</c>
+/// flag by the window tests, the frame-time probe and screenshots.</summary>
 internal static class TestScenes
 {
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal)
@@ -13,6 +13,8 @@ internal static class TestScenes
         ["crowd"] = CrowdScene.Build,
         ["full-crowd"] = FullCrowdScene.Build,
         ["fault"] = FaultScene.Build,
+        ["won"] = ResultScene.Won,
+        ["lost"] = ResultScene.Lost,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -1,0 +1,94 @@
+using Headcount.Engine;
+using Headcount.Game.Flow;
+using Headcount.Game.Screens;
+using Headcount.Game.Skins;
+
+namespace Headcount.Game.Content;
+
+public static partial class GameScene
+{
+    /// <summary>Which screen shows in which state, and what each control calls.</summary>
+    private static void Wire(UiManager ui, ScreenSet screens)
+    {
+        var canvases = screens.Canvases;
+        var home = canvases.home.Node;
+        var play = canvases.playArea.Node;
+        var success = canvases.success.Node;
+        var gameOver = canvases.gameOver.Node;
+        var upgrades = screens.Upgrades;
+        var shop = screens.Shop.Node;
+        var unlock = success.FindDescendant("SkinUnlock")!.GetComponent<SkinUnlockCanvas>()!;
+
+        // The upgrades are offered on the home screen only; it decides from which level on.
+        canvases.home.arrowBtnObject = upgrades.FindChild("ArrowUpgrade")!;
+        canvases.home.coinBtnObject = upgrades.FindChild("IncomeUpgrade")!;
+
+        ui.splash.AddListener(() => home.SetActive(true));
+        ui.play.AddListener(() =>
+        {
+            home.SetActive(false);
+            upgrades.SetActive(false);
+            shop.SetActive(false);
+            play.SetActive(true);
+        });
+        ui.win.AddListener(() =>
+        {
+            PayForTheWin(ui);
+            play.SetActive(false);
+            success.SetActive(true);
+            unlock.ShowForWin();
+        });
+        ui.fail.AddListener(() =>
+        {
+            play.SetActive(false);
+            gameOver.SetActive(true);
+        });
+
+        canvases.persistent.btn.OnClick.AddListener(ui.Play);
+        home.FindDescendant("DragToStart")!.GetComponent<UiDragSurface>()!.PointerDown.AddListener(_ => ui.SetForFirstCall());
+        Click(home, "SettingsButton", screens.Pause.Pause);
+        Click(home, "SkinsButton", () =>
+        {
+            shop.SetActive(true);
+            screens.Shop.OnClickBoyScreen();
+        });
+        Click(shop, "BackButton", () => shop.SetActive(false));
+        Click(play, "PauseButton", screens.Pause.Pause);
+        WireDragHandle(canvases.playArea);
+
+        canvases.success.originalBtn.OnClick.AddListener(canvases.success.MoveToNextLevel);
+        unlock.skinBtn.OnClick.AddListener(unlock.UnlockThisSkin);
+        unlock.ignoreBtn.OnClick.AddListener(unlock.IgnoreSkinUnlock);
+        Click(gameOver, "RetryButton", () =>
+        {
+            ui.SetTries();
+            ui.RestartGame();
+        });
+        Click(gameOver, "HomeButton", ui.RestartGame);
+        // A load after a retry starts play at once: once every manager has set the level up.
+        Extensions.Wait(ui, 0f, ui.CheckRetries);
+    }
+
+    /// <summary>A won level pays for how it was won: twelve coins for every ten members of the crowd
+    /// that won it, on top of the award's base and the income upgrade's share.</summary>
+    private static void PayForTheWin(UiManager ui)
+    {
+        var crowd = LevelManager.Instance?.thisLevel?.playerControl?.myProperties;
+        ui.AwardCoins((crowd?.mainCounter ?? 0) / 10f, 0);
+    }
+
+    private static void WireDragHandle(PlayCanvas play)
+    {
+        var drag = play.dragControls;
+        drag.dragStart.AddListener(_ =>
+        {
+            play.SetHandlePosition();
+            play.FadeInOut(true);
+        });
+        drag.mainDrag.AddListener(_ => play.SetHandlePosition());
+        drag.dragEnd.AddListener(_ => play.FadeInOut(false));
+    }
+
+    private static void Click(Node screen, string button, Action action) =>
+        screen.FindDescendant(button)!.GetComponent<UiButton>()!.OnClick.AddListener(action);
+}

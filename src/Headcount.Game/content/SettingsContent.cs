@@ -1,0 +1,56 @@
+using System.Numerics;
+using Headcount.Engine;
+using Headcount.Game.Screens;
+using static Headcount.Game.Content.ScreenElements;
+using static Headcount.Game.Content.ScreensContent;
+
+namespace Headcount.Game.Content;
+
+/// <summary>The one settings screen, which is also the pause: resume, the sound and vibration switches
+/// with their on and off looks, and quit, over a dimmed game that it holds still.</summary>
+internal static class SettingsContent
+{
+    /// <summary>Above every screen of the game and the connection notice, below the level picker.</summary>
+    public const int SortOrder = 200;
+
+    private static readonly Rgba Panel = Rgba.FromBytes(61, 51, 122);
+    private static readonly Rgba SwitchOn = Sky;
+    private static readonly Rgba SwitchOff = Grey;
+
+    public static PauseScreen Build(Scene scene)
+    {
+        var root = scene.CreateNode("Pause");
+        var pause = root.AddComponent<PauseScreen>();
+        var canvas = Canvas(scene, "SettingsCanvas", SortOrder);
+        canvas.SetParent(root, keepWorld: false);
+        pause.screen = canvas;
+        Image(Fill(scene, "Dim", canvas), new Rgba(0.05f, 0.03f, 0.12f, 0.62f), UiShape.Rectangle, catchesPointer: true);
+
+        var panel = Element(scene, "Panel", canvas, Middle, Vector2.Zero, new Vector2(820f, 1060f));
+        Image(panel, Panel).CornerRadius = 64f;
+        pause.title = Label(scene, panel, "Title", "PAUSED", 110f, Top, new Vector2(0f, -60f), 760f);
+
+        var resume = Button(scene, panel, "Resume", "RESUME", Green, Middle, new Vector2(0f, 160f), new Vector2(620f, 170f));
+        resume.OnClick.AddListener(pause.Resume);
+        var settings = canvas.AddComponent<SettingScreen>();
+        Switch(scene, panel, "Sound", "SOUND", -150f, UiShape.Sound, UiShape.SoundOff, settings.soundOn, settings.soundOff, settings.OnMusicButtonPressed);
+        Switch(scene, panel, "Vibration", "VIBRATION", 150f, UiShape.Vibration, UiShape.VibrationOff, settings.hapticOn, settings.hapticOff, settings.OnVibrateButtonPressed);
+        Button(scene, panel, "Quit", "QUIT", Red, Middle, new Vector2(0f, -410f), new Vector2(620f, 150f)).OnClick.AddListener(pause.Quit);
+        canvas.SetActive(false);
+        return pause;
+    }
+
+    // A square switch whose colour and icon show on or off; the settings screen's event lists set them.
+    private static void Switch(Scene scene, Node panel, string name, string caption, float x, UiShape onIcon, UiShape offIcon,
+        EventList on, EventList off, Action press)
+    {
+        var node = Element(scene, name, panel, Middle, new Vector2(x, -110f), new Vector2(230f, 230f));
+        var face = Image(node, SwitchOn, catchesPointer: true);
+        face.CornerRadius = 48f;
+        var icon = Image(Element(scene, "Icon", node, Middle, Vector2.Zero, new Vector2(170f, 170f)), Rgba.White, onIcon);
+        Label(scene, panel, $"{name}Caption", caption, 44f, Middle, new Vector2(x, -265f), 300f);
+        node.AddComponent<UiButton>().OnClick.AddListener(press);
+        on.AddListener(() => (face.Color, icon.Shape) = (SwitchOn, onIcon));
+        off.AddListener(() => (face.Color, icon.Shape) = (SwitchOff, offIcon));
+    }
+}

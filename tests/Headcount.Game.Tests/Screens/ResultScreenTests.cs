@@ -1,0 +1,119 @@
+using Headcount.Engine;
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Tests.Screens;
+
+public class ResultScreenTests
+{
+    [Fact]
+    public void A_pay_of_150_on_300_shows_150_stores_450_and_rolls_the_display_over_the_coin_clip()
+    {
+        var world = new ScreensWorld(stored: s => s.SetInt("Coins", 300));
+        world.StartPlay();
+        var success = world.Canvases.success;
+        success.finalCoins = 150;
+        success.Node.SetActive(true);       // as the win listener shows it
+
+        world.Scene.Step(1);
+
+        Assert.Equal("150", success.countAdding!.Text);
+        Assert.Equal(450, world.Store.GetInt("Coins"));
+        Assert.Equal(150, world.Store.GetInt("Adder"));
+        Assert.Equal(450, world.Ui.score);
+        Assert.NotEqual("450", world.CoinText);
+        world.Scene.StepSeconds(world.Canvases.playArea.coinAnims[0].Length);
+        Assert.Equal("450", world.CoinText);
+    }
+
+    [Fact]
+    public void A_won_level_reports_3_and_the_success_screen_then_shows_level_4_paid_by_the_award()
+    {
+        var world = new ScreensWorld(levels: 10, stored: s =>
+        {
+            s.SetInt("LvlDisplay", 3);
+            s.SetInt("Level", 2);
+            s.SetInt("KillCoins", 1);
+        });
+        world.StartPlay();
+        var coins = world.Store.GetInt("Coins");
+
+        world.End(GameState.Win);
+
+        Assert.Equal(["start 3", "complete 3"], world.Game.Analytics.Events);
+        Assert.Equal(4, world.Store.GetInt("LvlDisplay"));
+        Assert.Equal(3, world.Store.GetInt("Level"));
+        var paid = world.Canvases.success.finalCoins;
+        Assert.InRange(paid, 24 + 120, 24 + 169 + 12 * 100);
+        Assert.Equal(coins + paid, world.Store.GetInt("Coins"));
+        Assert.Equal(paid.ToString(), world.Canvases.success.countAdding!.Text);
+    }
+
+    [Fact]
+    public void The_next_level_button_pressed_twice_reloads_once_onto_the_next_level()
+    {
+        var world = new ScreensWorld(levels: 10);
+        world.StartPlay();
+        world.End(GameState.Win);
+        world.Unlock.UnlockThisSkin();
+        world.Scene.Step(1);
+        var next = world.Canvases.success.originalBtn;
+
+        world.Click(next);
+        world.Click(next);
+        world.Scene.StepSeconds(0.2f);
+
+        Assert.Equal(2, world.Scene.LoadCount);
+        Assert.Equal(2, world.Store.GetInt("LvlDisplay"));
+        Assert.Equal("Level 2", world.Canvases.home.levelTxt.Text);
+    }
+
+    [Fact]
+    public void Declining_the_skin_reloads_the_same_way()
+    {
+        var world = new ScreensWorld(levels: 10);
+        world.StartPlay();
+        world.End(GameState.Win);
+
+        world.Click(world.Unlock.ignoreBtn);
+        world.Click(world.Unlock.ignoreBtn);
+        world.Scene.StepSeconds(0.2f);
+
+        Assert.Equal(2, world.Scene.LoadCount);
+        Assert.Equal(2, world.Store.GetInt("LvlDisplay"));
+    }
+
+    [Fact]
+    public void A_retry_from_the_game_over_screen_starts_the_same_level_at_once()
+    {
+        var world = new ScreensWorld(levels: 10, stored: s => s.SetInt("LvlDisplay", 5));
+        world.StartPlay();
+        world.End(GameState.Loss);
+        Assert.True(world.Canvases.gameOver.Node.ActiveInHierarchy);
+        var coins = world.Store.GetInt("Coins");
+
+        world.Click(world.Canvases.gameOver.Node, "RetryButton");
+        world.Scene.Step(3);
+
+        Assert.Equal(2, world.Scene.LoadCount);
+        Assert.True(UiManager.IsPlaying);
+        Assert.True(world.Canvases.playArea.Node.ActiveInHierarchy);
+        Assert.Equal(0, world.Store.GetInt("Tries"));
+        Assert.Equal(5, world.Store.GetInt("LvlDisplay"));
+        Assert.Equal(coins, world.Store.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void Home_from_the_game_over_screen_reloads_onto_the_home_screen()
+    {
+        var world = new ScreensWorld(levels: 10);
+        world.StartPlay();
+        world.End(GameState.Loss);
+
+        world.Click(world.Canvases.gameOver.Node, "HomeButton");
+        world.Scene.Step(3);
+
+        Assert.Equal(2, world.Scene.LoadCount);
+        Assert.False(UiManager.IsPlaying);
+        Assert.True(world.Canvases.home.Node.ActiveInHierarchy);
+    }
+}
