@@ -104,7 +104,10 @@ public sealed class AutoPlayer
                 break;
             case GameState.Win:
                 Ended(LevelOutcome.Won, thisLevel);
-                TapWhenShown(screens.success.Node, screens.success.originalBtn);
+                // The skin panel holds the next-level button back until its skin is claimed.
+                var next = screens.success.originalBtn;
+                var claim = screens.success.Node.FindDescendant("ClaimButton")?.GetComponent<UiButton>();
+                TapWhenShown(screens.success.Node, next.Node.ActiveInHierarchy ? next : claim);
                 break;
             case GameState.Loss:
                 Ended(LevelOutcome.Lost, thisLevel);
@@ -145,7 +148,7 @@ public sealed class AutoPlayer
     private void TapWhenShown(Node screen, UiButton? button)
     {
         if (button is not { Interactable: true, IsActiveAndEnabled: true } || !Looked(screen, ResultSeconds)) return;
-        finger.Tap(button.GetComponent<RectTransform>()!.ScreenPosition);
+        finger.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
         screenSeenAt = scene.Time.UnscaledTime;
     }
 
