@@ -26,10 +26,12 @@ internal sealed class TextPainter(FontCache fonts)
         var top = area.Y + (area.Height - blockHeight) * 0.5f;
         var fill = text.Color.ToRaylib(alpha);
         var outline = text.OutlineColor with { A = text.OutlineColor.A * alpha * text.Color.A };
+        var widest = 0f;
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
             var width = Raylib.MeasureTextEx(font, line, pixelSize, spacing).X;
+            widest = MathF.Max(widest, width);
             var x = text.Alignment switch
             {
                 TextAlignment.Left => area.X,
@@ -40,6 +42,7 @@ internal sealed class TextPainter(FontCache fonts)
             if (outline.A > 0) TextRing.Draw(fonts, line, origin, pixelSize, spacing, outline, Outline);
             Raylib.DrawTextEx(font, line, origin, pixelSize, spacing, fill);
         }
+        text.DrawnWidth = widest * text.FontSize / pixelSize;
     }
 
     private string[] Lines(string content, bool rich)

@@ -31,6 +31,10 @@ public sealed class UiText : Component
     /// rather than shown; the desktop draws the text between them and leaves the tags out.</summary>
     public bool RichText { get; set; }
 
+    /// <summary>Width of the widest line as last drawn, in reference pixels; 0 until drawn. Written by
+    /// whatever draws the text (only it knows the font), so a layout can make room for the text.</summary>
+    public float DrawnWidth { get; set; }
+
     /// <summary>Whether the pointer can hit this text. Texts are usually labels on something that is
     /// hit already, so the default is no.</summary>
     public bool RaycastTarget { get; set; }

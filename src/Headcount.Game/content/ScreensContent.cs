@@ -31,12 +31,16 @@ internal static class ScreensContent
     private static PersistentCanvas Persistent(Scene scene)
     {
         var canvas = Canvas(scene, "PersistentCanvas", 10);
+        const float iconMargin = 8f, iconSize = 94f, textMargin = 30f;
         var pill = Element(scene, "Coins", canvas, new Vector2(1f, 1f), new Vector2(-40f, -85f), new Vector2(330f, 110f));
         Image(pill, Night).CornerRadius = 55f;
-        Image(Element(scene, "CoinIcon", pill, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(94f, 94f)), Gold, UiShape.Coin);
-        var coinTxt = Label(scene, pill, "CoinTxt", "0", 60f, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), 210f);
+        Image(Element(scene, "CoinIcon", pill, new Vector2(0f, 0.5f), new Vector2(iconMargin, 0f), new Vector2(iconSize, iconSize)), Gold, UiShape.Coin);
+        var coinTxt = Label(scene, pill, "CoinTxt", "0", 60f, new Vector2(1f, 0.5f), new Vector2(-textMargin, 0f), 210f);
         coinTxt.Alignment = TextAlignment.Right;
         coinTxt.RichText = true;
+        var fit = pill.AddComponent<CoinPill>();
+        fit.coinTxt = coinTxt;
+        fit.room = iconMargin + iconSize + iconMargin + textMargin;
 
         var persistent = canvas.AddComponent<PersistentCanvas>();
         persistent.coinTxt = coinTxt;
