@@ -1,8 +1,8 @@
 namespace Headcount.Desktop.Ui;
 
 /// <summary>
-/// Finds a TrueType font for the UI: the file named by <see cref="OverrideVariable"/> when it exists,
-/// else the first of a list of common bold sans fonts (then their regular cuts) in the system's font
+/// Finds a TrueType font for the UI: the file named by <see cref="OverrideVariable"/> when it is a
+/// font, else the first of a list of common bold sans fonts (then their regular cuts) in the system's font
 /// folders. Null means none was found and the built-in font must do.
 /// </summary>
 internal static class FontLocator
@@ -23,8 +23,8 @@ internal static class FontLocator
         string? complaint = null;
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
-            if (File.Exists(overridePath) && IsFontFile(overridePath)) return (overridePath, null);
-            complaint = $"The font named by {OverrideVariable} ({overridePath}) is not a .ttf or .otf file that exists; using a system font.";
+            if (File.Exists(overridePath) && IsFontFile(overridePath) && OpensAsFont(overridePath)) return (overridePath, null);
+            complaint = $"The font named by {OverrideVariable} ({overridePath}) is not a TrueType or OpenType font (.ttf or .otf) that exists; using a system font.";
         }
         var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var folder in folders.Where(Directory.Exists))
@@ -51,6 +51,25 @@ internal static class FontLocator
 
     private static bool IsFontFile(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
+    // A file given a font's name may hold anything; the font library would only complain about it on
+    // standard output and leave the text to its pixel font. A font opens with its format's tag.
+    private static bool OpensAsFont(string path)
+    {
+        Span<byte> tag = stackalloc byte[4];
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.ReadAtLeast(tag, tag.Length, throwOnEndOfStream: false) < tag.Length) return false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        return tag.SequenceEqual(TrueTypeTag) || tag.SequenceEqual("true"u8) || tag.SequenceEqual("OTTO"u8) || tag.SequenceEqual("ttcf"u8);
+    }
+
+    private static ReadOnlySpan<byte> TrueTypeTag => [0, 1, 0, 0];
 
     private static IEnumerable<string> SafeEnumerate(string folder)
     {

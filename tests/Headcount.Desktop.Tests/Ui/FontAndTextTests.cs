@@ -9,12 +9,18 @@ public class FontAndTextTests
     {
         using var fonts = new TempFolder();
         Directory.CreateDirectory(Path.Combine(fonts.Path, "deep"));
-        foreach (var name in new[] { "DejaVuSans.ttf", "deep/LiberationSans-Bold.ttf", "Custom.otf" })
+        foreach (var name in new[] { "DejaVuSans.ttf", "deep/LiberationSans-Bold.ttf" })
             File.WriteAllText(Path.Combine(fonts.Path, name), "");
+        // An OpenType file opens with "OTTO"; a text file given the name of a font is no font.
+        File.WriteAllText(Path.Combine(fonts.Path, "Custom.otf"), "OTTO and the tables");
+        File.WriteAllText(Path.Combine(fonts.Path, "Notes.ttf"), "my notes");
 
         Assert.EndsWith("LiberationSans-Bold.ttf", FontLocator.Locate(null, [fonts.Path]).Path);
         Assert.EndsWith("Custom.otf", FontLocator.Locate(Path.Combine(fonts.Path, "Custom.otf"), [fonts.Path]).Path);
         var (path, complaint) = FontLocator.Locate("/no/such/font.ttf", [fonts.Path]);
+        Assert.EndsWith("LiberationSans-Bold.ttf", path);
+        Assert.Contains(FontLocator.OverrideVariable, complaint);
+        (path, complaint) = FontLocator.Locate(Path.Combine(fonts.Path, "Notes.ttf"), [fonts.Path]);
         Assert.EndsWith("LiberationSans-Bold.ttf", path);
         Assert.Contains(FontLocator.OverrideVariable, complaint);
         Assert.Null(FontLocator.Locate(null, ["/no/such/folder"]).Path);
