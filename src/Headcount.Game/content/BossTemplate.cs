@@ -19,12 +19,14 @@ public static class BossTemplate
     public const int BossLayer = 10;
 
     /// <summary>One body part's room: a figure is about 0.8 tall and 0.35 across.</summary>
-    private const float Cell = 0.4f;
+    private const float Cell = 0.36f;
     private const float Storey = 0.8f;
     private const float HipHeight = 2f * Storey;
     private const float ShoulderHeight = HipHeight + 3f * Storey - 0.1f;
     private const float NeckHeight = HipHeight + 3f * Storey;
     public const float Height = NeckHeight + 2f * Storey;
+    private const float BlowShake = 0.18f;
+    private const float BlowShakeSeconds = 0.2f;
 
     /// <summary>Builds a giant under <paramref name="parent"/>: the enemy boss (tagged "EnemyBoss", on
     /// a backdrop) or the player's (tagged "Boss", hidden until the fight).</summary>
@@ -48,7 +50,7 @@ public static class BossTemplate
         body.UseGravity = false;
         body.Freeze = BodyFreeze.Rotation | BodyFreeze.PositionY;
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 1f;
+        capsule.Radius = 1.4f;
         capsule.Height = Height;
         capsule.Center = new Vector3(0f, Height * 0.5f, 0f);
 
@@ -91,9 +93,13 @@ public static class BossTemplate
         looks.myAnimator = animator;
         var caller = giant.AddComponent<AnimatorEventCaller>();
         caller.myBoss = boss;
+        var cameras = scene.GetSystem<CameraBrain>();
         animator.ClipEvents.AddListener(moment =>
         {
-            if (moment == AnimatorEventCaller.HitEvent) caller.CallOnHit();
+            if (moment != AnimatorEventCaller.HitEvent) return;
+            caller.CallOnHit();
+            // Every blow lands with a jolt of the picture.
+            cameras.Shake(BlowShake, BlowShakeSeconds);
         });
         return looks;
     }

@@ -17,7 +17,7 @@ public static partial class GameScene
         var canvases = ScreensContent.Build(scene);
         var ui = scene.CreateNode("UiManager", game).AddComponent<UiManager>();
         ui.allCanvas = canvases;
-        ui.confettiBlast = [Confetti(scene, game, -2f), Confetti(scene, game, 2f)];
+        ui.confettiBlast = [Confetti(scene, game), Confetti(scene, game)];
         var levels = scene.CreateNode("LevelManager", game).AddComponent<LevelManager>();
         (levels.allLevels, levels.levelCommonPrefab) = (LevelList.Shipped, LevelTemplate.Template);
         ShopContent.Build(scene);
@@ -28,18 +28,19 @@ public static partial class GameScene
         FeedbackContent.Build(scene); // last: it binds its sounds to the buttons and results built before it
     }
 
-    private static ParticleEffect Confetti(Scene scene, Node parent, float x)
+    /// <summary>A fountain of confetti for a won level; the level hangs it where its duel ends.</summary>
+    private static ParticleEffect Confetti(Scene scene, Node parent)
     {
         var node = scene.CreateNode("ConfettiBlast", parent);
-        node.LocalPosition = new System.Numerics.Vector3(x, 1f, 6f);
         var confetti = node.AddComponent<ParticleEffect>();
-        confetti.Bursts.Add(new ParticleBurst(0f, 80));
+        confetti.Bursts.Add(new ParticleBurst(0f, 120));
+        confetti.MaxParticles = 120;
         confetti.Spread = 35f;
-        confetti.Speed = 9f;
+        confetti.Speed = 11f;
         confetti.Gravity = new System.Numerics.Vector3(0f, -9.81f, 0f);
         confetti.Lifetime = 1.6f;
-        confetti.StartSize = 0.18f;
-        confetti.EndSize = 0.1f;
+        confetti.StartSize = 0.32f;
+        confetti.EndSize = 0.16f;
         confetti.StartColor = ScreenElements.Gold;
         confetti.EndColor = ScreenElements.Red.WithAlpha(0f);
         return confetti;

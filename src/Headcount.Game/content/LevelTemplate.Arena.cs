@@ -58,8 +58,29 @@ public static partial class LevelTemplate
         spawner.bossPrefab.Node.LocalPosition = spawner.spawnPos[0].LocalPosition;
         level.bossSpawner = spawner;
         // The player's giant waits, hidden, where the crowd will be when the fight starts.
-        level.playerControl.myProperties.playerBoss = BossTemplate.Build(scene, level.playerControl.Node, BossType.PlayerBoss);
+        var crowd = level.playerControl.myProperties;
+        crowd.playerBoss = BossTemplate.Build(scene, level.playerControl.Node, BossType.PlayerBoss);
+        crowd.BossAppearParticle = BossAppearBurst(scene, level.playerControl.Node);
         level.levelObstacles = BuildBarriers(scene, arena, look);
+    }
+
+    /// <summary>The puff the crowd turns into its giant in: a wide white and gold ring of sparks
+    /// bursting out along the ground and up.</summary>
+    private static ParticleEffect BossAppearBurst(Scene scene, Node crowd)
+    {
+        var burst = scene.CreateNode("Boss Appear", crowd).AddComponent<ParticleEffect>();
+        burst.Duration = 0.2f;
+        burst.Bursts.Add(new ParticleBurst(0f, 90));
+        burst.MaxParticles = 90;
+        burst.Spread = 80f;
+        burst.Speed = 9f;
+        burst.Lifetime = 0.8f;
+        burst.Gravity = new Vector3(0f, -6f, 0f);
+        burst.StartSize = 0.35f;
+        burst.EndSize = 0.05f;
+        burst.StartColor = Rgba.White;
+        burst.EndColor = Rgba.FromBytes(255, 200, 40, 0);
+        return burst;
     }
 
     /// <summary>Two barriers and a pillar across the end of the road, just past the detector. They

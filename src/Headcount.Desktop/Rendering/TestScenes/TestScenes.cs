@@ -12,6 +12,7 @@ internal static class TestScenes
         ["shapes"] = ShapesScene.Build,
         ["crowd"] = CrowdScene.Build,
         ["full-crowd"] = FullCrowdScene.Build,
+        ["duel"] = DuelScene.Build,
         ["fault"] = FaultScene.Build,
         ["won"] = ResultScene.Won,
         ["lost"] = ResultScene.Lost,
