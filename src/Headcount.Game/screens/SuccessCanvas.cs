@@ -52,7 +52,7 @@ public sealed class SuccessCanvas : Component
         {
             valueToAdd = finalCoins;
             countAdding.Text = valueToAdd.ToString(CultureInfo.InvariantCulture);
-            manager.IncrementLevel(Scene.Store.GetInt(UiManager.LvlDisplay));
+            manager.IncrementLevel(UiManager.ShownLevel);
         }
         manager.allCanvas.success.originalBtn.Node.SetActive(true);
         plImage?.SetActive(false);

@@ -109,7 +109,7 @@ public sealed class SkinCanvas : Component
         }
     }
 
-    private bool IsUnlocked(int skin) => Store.GetFloat(SkinManager.UnlockKey(skin)) == 1f;
+    private static bool IsUnlocked(int skin) => SkinManager.Instance.IsUnlocked(skin);
 
     private int DrawLockedSkin()
     {

@@ -101,9 +101,12 @@ public sealed class SkinManager : Component
     public bool CheckIfAllBoysUnlocked()
     {
         for (var skin = 0; skin < boyColorMaterials.Length; skin++)
-            if (UnlockProgress(skin) != 1f) return false;
+            if (!IsUnlocked(skin)) return false;
         return true;
     }
+
+    /// <summary>Whether skin <paramref name="skin"/> is unlocked: its stored progress is exactly 1.</summary>
+    public bool IsUnlocked(int skin) => UnlockProgress(skin) == 1f;
 
     // Skin 0 is unlocked from the first run on; every other skin starts locked.
     private float UnlockProgress(int skin) => Store.GetFloat(UnlockKey(skin), firstRun: skin == 0 ? 1f : 0f, min: 0f, max: 1f);

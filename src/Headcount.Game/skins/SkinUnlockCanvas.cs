@@ -117,7 +117,7 @@ public sealed class SkinUnlockCanvas : Component
         for (var step = 0; step < count; step++)
         {
             var skin = ((current + step) % count + count) % count;
-            if (Scene.Store.GetFloat(SkinManager.UnlockKey(skin)) == 1f) continue;
+            if (skins.IsUnlocked(skin)) continue;
             if (skin != current) skins.CurrentUnlockingBoyIndex = skin;
             return true;
         }
