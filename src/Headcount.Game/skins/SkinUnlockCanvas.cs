@@ -9,7 +9,7 @@ namespace Headcount.Game.Skins;
 /// win, the new percentage shows on the success screen, and the player takes the skin (the progress is
 /// stored, and at 100 % the skin is worn) or declines it (all its progress is lost and the next level
 /// follows). A skin already unlocked hands the panel on to the next locked skin in catalogue order;
-/// with none locked the panel stays hidden. Progress is read within 0..1 whatever a save holds.
+/// with none locked the panel stays hidden. A win never takes the progress past 100 %.
 /// </summary>
 public sealed class SkinUnlockCanvas : Component
 {
@@ -100,12 +100,8 @@ public sealed class SkinUnlockCanvas : Component
         UiManager.instance.allCanvas.success.originalBtn.Node.SetActive(true);
     }
 
-    // A save may hold anything (a hand edit of -4.5 or 77): the panel works within 0..1.
-    private static float StoredProgress()
-    {
-        var stored = SkinManager.Instance.UnlockProgressValueBoy;
-        return float.IsNaN(stored) ? 0f : Math.Clamp(stored, 0f, 1f);
-    }
+    // The catalogue reads a hand-edited progress outside 0..1 as none at all.
+    private static float StoredProgress() => SkinManager.Instance.UnlockProgressValueBoy;
 
     // Keeps the skin being unlocked while it is locked; otherwise moves on to the next locked skin in
     // catalogue order, which starts from its own stored progress. False when none is locked.
