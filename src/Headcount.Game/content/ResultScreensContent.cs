@@ -38,6 +38,7 @@ internal static class ResultScreensContent
 
         success.fillBarFilledTxt = SkinPanel(scene, canvas);
         success.originalBtn = Button(scene, canvas, "NextButton", "NEXT", Green, Bottom, new Vector2(0f, 290f), new Vector2(580f, 180f));
+        Confetti(scene, canvas);
         canvas.SetActive(false);
         return success;
     }
@@ -50,12 +51,39 @@ internal static class ResultScreensContent
         Ribbon(scene, canvas, "LEVEL FAILED", Red);
         var figure = Element(scene, "Fallen", canvas, Middle, new Vector2(0f, 160f), new Vector2(300f, 450f));
         Image(figure, Grey, UiShape.Figure);
-        figure.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
         Label(scene, canvas, "Hint", "Gather a bigger crowd before the boss!", 54f, Middle, new Vector2(0f, -200f), 1000f);
         Button(scene, canvas, "RetryButton", "TRY AGAIN", Gold, Bottom, new Vector2(0f, 480f), new Vector2(620f, 180f));
         Button(scene, canvas, "HomeButton", "HOME", Sky, Bottom, new Vector2(0f, 250f), new Vector2(420f, 140f));
         canvas.SetActive(false);
         return gameOver;
+    }
+
+    // Paper bits raining over the screen once, each from its own spot and a little later than the last.
+    private static void Confetti(Scene scene, Node canvas)
+    {
+        const int Bits = 36;
+        const float Fall = 2300f;
+        Rgba[] colours = [Gold, Red, Green, Sky, Rgba.FromBytes(255, 111, 181), Rgba.White];
+        var rain = Element(scene, "Confetti", canvas, Top, Vector2.Zero, new Vector2(1080f, 10f));
+        var clip = new AnimationClip("ConfettiRain", 3f);
+        var random = new Random(7);
+        for (var i = 0; i < Bits; i++)
+        {
+            var start = i * 0.04f;
+            var sway = 30f + (float)random.NextDouble() * 50f;
+            var phase = (float)random.NextDouble() * MathF.Tau;
+            var speed = 0.75f + (float)random.NextDouble() * 0.5f;
+            var x = -500f + (float)random.NextDouble() * 1000f;
+            var bit = Element(scene, $"Bit{i}", rain, Top, new Vector2(x, 60f), new Vector2(22f + i % 3 * 8f, 34f));
+            Image(bit, colours[i % colours.Length]).CornerRadius = 6f;
+            clip.Move($"Bit{i}", t =>
+            {
+                var k = Math.Clamp((t - start) * speed / (1f - start), 0f, 1f);
+                return new Vector3(sway * MathF.Sin(phase + k * 9f), -Fall * k, 0f);
+            });
+        }
+        rain.AddComponent<ClipPlayer>().Clip = clip;
+        rain.AddComponent<PlayOnEnable>();
     }
 
     // A coloured banner across the top with the screen's title.

@@ -32,6 +32,7 @@ internal static class SettingsContent
 
         var resume = Button(scene, panel, "Resume", "RESUME", Green, Middle, new Vector2(0f, 160f), new Vector2(620f, 170f));
         resume.OnClick.AddListener(pause.Resume);
+        pause.resumeCaption = resume.Node.FindChild("Caption")!.GetComponent<UiText>();
         var settings = canvas.AddComponent<SettingScreen>();
         Switch(scene, panel, "Sound", "SOUND", -150f, UiShape.Sound, UiShape.SoundOff, settings.soundOn, settings.soundOff, settings.OnMusicButtonPressed);
         Switch(scene, panel, "Vibration", "VIBRATION", 150f, UiShape.Vibration, UiShape.VibrationOff, settings.hapticOn, settings.hapticOff, settings.OnVibrateButtonPressed);

@@ -20,11 +20,10 @@ internal static class SkinShopContent
     public static SkinCanvas Build(Scene scene)
     {
         var canvas = Canvas(scene, "SkinCanvas", 8);
-        Image(Fill(scene, "Backdrop", canvas), Rgba.FromBytes(40, 34, 86, 245), UiShape.Rectangle, catchesPointer: true);
+        Image(Fill(scene, "Backdrop", canvas), Rgba.FromBytes(40, 34, 86), UiShape.Rectangle, catchesPointer: true);
         var shop = canvas.AddComponent<SkinCanvas>();
         Label(scene, canvas, "Title", "SKINS", 110f, Top, new Vector2(0f, -190f), 600f);
-        IconButton(scene, canvas, "BackButton", UiShape.PlayArrow, Red, TopLeft, new Vector2(40f, -140f), 120f).Node.FindChild("Icon")!.LocalRotation =
-            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        Button(scene, canvas, "BackButton", "BACK", Red, TopLeft, new Vector2(40f, -90f), new Vector2(220f, 110f));
 
         var catalogue = SkinCatalogue.Shipped;
         var count = catalogue.Materials.Length;

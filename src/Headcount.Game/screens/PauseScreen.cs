@@ -18,6 +18,9 @@ public sealed class PauseScreen : Component
     /// <summary>"PAUSED" during play, "SETTINGS" before it.</summary>
     public UiText title = null!;
 
+    /// <summary>The resume button's caption: "RESUME" during play, "BACK" before it.</summary>
+    public UiText? resumeCaption;
+
     private float resumeTimeScale = 1f;
     private bool hadFocus = true;
 
@@ -30,7 +33,9 @@ public sealed class PauseScreen : Component
         if (IsPaused) return;
         resumeTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
-        title.Text = UiManager.IsPlaying ? "PAUSED" : "SETTINGS";
+        var playing = UiManager.IsPlaying;
+        title.Text = playing ? "PAUSED" : "SETTINGS";
+        if (resumeCaption != null) resumeCaption.Text = playing ? "RESUME" : "BACK";
         screen.SetActive(true);
     }
 

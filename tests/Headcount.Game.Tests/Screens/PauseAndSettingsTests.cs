@@ -106,6 +106,7 @@ public class PauseAndSettingsTests
         world.Scene.StepSeconds(1.1f);
         world.Tap(Key.Escape);
         Assert.Equal("SETTINGS", world.Pause.title.Text);
+        Assert.Equal("BACK", world.Pause.resumeCaption!.Text);
 
         world.Click(world.Pause.screen, "Quit");
 
