@@ -30,9 +30,10 @@ public abstract partial class Component
     /// <summary>The scene that owns the node.</summary>
     public Scene Scene => Node.Scene;
 
-    internal ComponentLifecycle Lifecycle { get; set; }
-    internal bool EnableCalled { get; set; }
-    internal bool Started { get; set; }
+    internal ComponentState State { get; private set; }
+    internal bool Woke => State is not (ComponentState.Created or ComponentState.Destroyed);
+    internal bool EnableCalled => State is ComponentState.Enabled or ComponentState.Running;
+    internal bool Started => State is ComponentState.Running or ComponentState.Disabled;
     internal List<Routine>? Routines { get; set; }
     internal ComponentCallbacks Callbacks { get; set; } = null!;
 
@@ -53,7 +54,7 @@ public abstract partial class Component
     public bool IsActiveAndEnabled => enabled && EnableCalled && Node.ActiveInHierarchy;
 
     /// <summary>True once the node has been destroyed.</summary>
-    public bool IsDestroyed => Lifecycle == ComponentLifecycle.Destroyed;
+    public bool IsDestroyed => State == ComponentState.Destroyed;
 
     /// <summary>The scene's clock (scaled delta, fixed step, time scale …).</summary>
     public GameTime Time => Scene.Time;
@@ -97,13 +98,20 @@ public abstract partial class Component
     /// <summary>The first component of type <typeparamref name="T"/> on this component's node.</summary>
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 
+    /// <summary>Moves the component's life on to <paramref name="next"/>. A move the life does not
+    /// allow is a bug in the engine: it is reported as this component's failure, the state stays and
+    /// the caller skips the callback.</summary>
+    internal bool MoveTo(ComponentState next)
+    {
+        if (!ComponentStates.CanMove(State, next))
+        {
+            Scene.Fail(this, new InvalidOperationException($"{this} cannot go from {State} to {next}."));
+            return false;
+        }
+        State = next;
+        return true;
+    }
+
     /// <inheritdoc/>
     public override string ToString() => $"{GetType().Name} on {Node?.Name}";
-}
-
-internal enum ComponentLifecycle
-{
-    Created,
-    Awoken,
-    Destroyed,
 }

@@ -46,8 +46,6 @@ public sealed partial class Node
     /// <summary>True once the node has been destroyed (it may still be leaving until the frame ends).</summary>
     public bool IsDestroyed { get; internal set; }
 
-    internal bool Destroyed { get; set; }
-
     /// <summary>Sets the node's own active flag; components below it are enabled or disabled to match.</summary>
     public void SetActive(bool active)
     {
@@ -145,7 +143,7 @@ public sealed partial class Node
 
     internal void RefreshActiveInHierarchy()
     {
-        var value = activeSelf && !Destroyed && (Parent?.ActiveInHierarchy ?? true);
+        var value = activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
         if (value == ActiveInHierarchy) return;
         ActiveInHierarchy = value;
         foreach (var child in children) child.RefreshActiveInHierarchy();

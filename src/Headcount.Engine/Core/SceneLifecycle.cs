@@ -64,16 +64,16 @@ internal sealed class SceneLifecycle
         {
             var active = component.Node.ActiveInHierarchy;
             if (!active) scene.Routines.StopAll(component);
-            var shouldBeOn = active && component.Enabled && component.Lifecycle == ComponentLifecycle.Awoken;
+            var shouldBeOn = active && component.Enabled && component.Woke;
             if (shouldBeOn && !component.EnableCalled)
             {
-                component.EnableCalled = true;
-                scene.Invoke(component, static c => c.OnEnable());
+                if (component.MoveTo(component.Started ? ComponentState.Running : ComponentState.Enabled))
+                    scene.Invoke(component, static c => c.OnEnable());
             }
             else if (!shouldBeOn && component.EnableCalled)
             {
-                component.EnableCalled = false;
-                scene.Invoke(component, static c => c.OnDisable());
+                if (component.MoveTo(component.Started ? ComponentState.Disabled : ComponentState.Awoken))
+                    scene.Invoke(component, static c => c.OnDisable());
             }
         }
         Return(toWake);
@@ -85,9 +85,8 @@ internal sealed class SceneLifecycle
         Collect(root, toWake, wakeOnly: true);
         foreach (var component in toWake)
         {
-            if (component.Lifecycle != ComponentLifecycle.Created || !component.Node.ActiveInHierarchy) continue;
-            component.Lifecycle = ComponentLifecycle.Awoken;
-            scene.Invoke(component, static c => c.Awake());
+            if (component.State != ComponentState.Created || !component.Node.ActiveInHierarchy) continue;
+            if (component.MoveTo(ComponentState.Awoken)) scene.Invoke(component, static c => c.Awake());
         }
         Return(toWake);
     }
@@ -99,7 +98,7 @@ internal sealed class SceneLifecycle
         // crowd brings hundreds of characters of dozens of nodes onto the road at once.
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i].Lifecycle != ComponentLifecycle.Destroyed) into.Add(components[i]);
+            if (!components[i].IsDestroyed) into.Add(components[i]);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], into, wakeOnly);
     }
@@ -111,11 +110,10 @@ internal sealed class SceneLifecycle
         for (var i = 0; i < notStarted.Count; i++)
         {
             var component = notStarted[i];
-            if (component.Lifecycle == ComponentLifecycle.Destroyed) continue;
+            if (component.IsDestroyed) continue;
             if (component.IsActiveAndEnabled)
             {
-                component.Started = true;
-                scene.Invoke(component, static c => c.Start());
+                if (component.MoveTo(ComponentState.Running)) scene.Invoke(component, static c => c.Start());
                 continue;
             }
             notStarted[kept++] = component;
@@ -147,9 +145,8 @@ internal sealed class SceneLifecycle
         Collect(node, all, wakeOnly: false);
         foreach (var component in all)
         {
-            var woke = component.Lifecycle == ComponentLifecycle.Awoken;
-            component.Lifecycle = ComponentLifecycle.Destroyed;
-            if (woke) scene.Invoke(component, static c => c.OnDestroy());
+            var woke = component.Woke;
+            if (component.MoveTo(ComponentState.Destroyed) && woke) scene.Invoke(component, static c => c.OnDestroy());
         }
         Return(all);
         node.DetachForDestroy();
@@ -159,7 +156,6 @@ internal sealed class SceneLifecycle
     private static void MarkDestroyed(Node node)
     {
         node.IsDestroyed = true;
-        node.Destroyed = true;
         foreach (var child in node.Children) MarkDestroyed(child);
     }
 
@@ -168,10 +164,10 @@ internal sealed class SceneLifecycle
     {
         if (!removedAny) return;
         removedAny = false;
-        FixedUpdaters.RemoveAll(static c => c.Lifecycle == ComponentLifecycle.Destroyed);
-        Updaters.RemoveAll(static c => c.Lifecycle == ComponentLifecycle.Destroyed);
-        LateUpdaters.RemoveAll(static c => c.Lifecycle == ComponentLifecycle.Destroyed);
-        notStarted.RemoveAll(static c => c.Lifecycle == ComponentLifecycle.Destroyed);
+        FixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        Updaters.RemoveAll(static c => c.IsDestroyed);
+        LateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        notStarted.RemoveAll(static c => c.IsDestroyed);
     }
 
     public void Clear()
