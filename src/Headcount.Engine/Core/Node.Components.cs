@@ -28,13 +28,21 @@ public sealed partial class Node
         return null;
     }
 
-    /// <summary>Every component of type <typeparamref name="T"/> on this node.</summary>
+    /// <summary>Every component of type <typeparamref name="T"/> on this node, in a new list.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var component in components)
-            if (component is T match && !component.IsDestroyed) found.Add(match);
+        GetComponents(found);
         return found;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (emptied first) with every component of type
+    /// <typeparamref name="T"/> on this node: the form for per-frame code, which keeps one list.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var component in components)
+            if (component is T match && !component.IsDestroyed) results.Add(match);
     }
 
     /// <summary>The first <typeparamref name="T"/> on this node or below it, depth first; inactive
@@ -52,7 +60,7 @@ public sealed partial class Node
         return null;
     }
 
-    /// <summary>Every <typeparamref name="T"/> on this node and below it, depth first.</summary>
+    /// <summary>Every <typeparamref name="T"/> on this node and below it, depth first, in a new list.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
@@ -60,7 +68,15 @@ public sealed partial class Node
         return found;
     }
 
-    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    /// <summary>Fills <paramref name="results"/> (emptied first) with every <typeparamref name="T"/> on
+    /// this node and below it, depth first: the form for per-frame code, which keeps one list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
+    internal void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var component in components)

@@ -27,12 +27,20 @@ public sealed partial class Scene
         return null;
     }
 
-    /// <summary>Every component of type <typeparamref name="T"/> on active nodes.</summary>
+    /// <summary>Every component of type <typeparamref name="T"/> on active nodes, in a new list.</summary>
     public List<T> FindComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var root in roots) found.AddRange(root.GetComponentsInChildren<T>());
+        FindComponents(found);
         return found;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (emptied first) with every component of type
+    /// <typeparamref name="T"/> on active nodes: the form for per-frame code, which keeps one list.</summary>
+    public void FindComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var root in roots) root.CollectInChildren(results, includeInactive: false);
     }
 
     private Node? FindFirst(Func<Node, bool> match)
