@@ -16,7 +16,7 @@ internal sealed class GameWindow : IDisposable
 {
     private readonly GameSession session;
     private readonly GameOptions options;
-    private readonly WindowInterface ui;
+    private readonly WindowCompositionRoot ui;
     private readonly SceneRenderer renderer;
     private readonly FrameReport? report;
     private readonly Action draw;
@@ -27,7 +27,7 @@ internal sealed class GameWindow : IDisposable
     {
         this.session = session;
         this.options = options;
-        ui = WindowInterface.Open(session, waitForRasters: options.Screenshot != null);
+        ui = WindowCompositionRoot.Open(session, waitForRasters: options.Screenshot != null);
         renderer = new SceneRenderer(new WorldTextPainter(ui.Fonts));
         report = options.FrameReport ? new FrameReport() : null;
         draw = Draw;

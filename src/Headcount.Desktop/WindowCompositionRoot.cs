@@ -1,18 +1,19 @@
 using Headcount.Desktop.Input;
 using Headcount.Desktop.Sound;
+using Headcount.Desktop.Ui;
 using Headcount.Engine;
 using Raylib_cs;
 
-namespace Headcount.Desktop.Ui;
+namespace Headcount.Desktop;
 
 /// <summary>
-/// What the player touches, sees over the 3D view and hears, for one open window: input fed before
-/// each frame (Esc and the window's focus included, which the game's pause screen listens to), the
-/// UI drawn after the 3D scene, and the synthesised sounds. Open it
-/// after the window and dispose it before the window closes (fonts and sounds live on the GPU and the
-/// audio device).
+/// The desktop's composition root for one open window: it makes and wires what the player touches,
+/// sees over the 3D view and hears — input fed before each frame (Esc and the window's focus
+/// included, which the game's pause screen listens to), the UI drawn after the 3D scene, and the
+/// synthesised sounds. <see cref="GameWindow"/> holds one; open it after the window and dispose it
+/// before the window closes (fonts and sounds live on the GPU and the audio device).
 /// </summary>
-internal sealed class WindowInterface : IDisposable
+internal sealed class WindowCompositionRoot : IDisposable
 {
     private readonly GameSession session;
     private readonly DesktopInput input = new();
@@ -21,7 +22,7 @@ internal sealed class WindowInterface : IDisposable
     private readonly SoundPlayer sound;
     private bool pointingHand;
 
-    private WindowInterface(GameSession session, bool waitForRasters)
+    private WindowCompositionRoot(GameSession session, bool waitForRasters)
     {
         this.session = session;
         fonts = new FontCache(session.Platform.Log, waitForRasters);
@@ -34,10 +35,10 @@ internal sealed class WindowInterface : IDisposable
 
     /// <summary>Opens the UI of <paramref name="session"/>'s window; <paramref name="waitForRasters"/> makes
     /// every font size at once (see <see cref="FontCache"/>), for a screenshot that must show final text.</summary>
-    public static WindowInterface Open(GameSession session, bool waitForRasters) => new(session, waitForRasters);
+    public static WindowCompositionRoot Open(GameSession session, bool waitForRasters) => new(session, waitForRasters);
 
-    /// <summary>Before the frame: reads the devices into the engine's input and lets F11
-    /// switch full screen.</summary>
+    /// <summary>Before the frame: reads the devices into the engine's input and lets F11 switch full
+    /// screen.</summary>
     public void BeforeFrame()
     {
         input.Feed(session.Platform.Input);
