@@ -3,8 +3,11 @@ namespace Headcount.Engine;
 /// <summary>How text sits in its rectangle.</summary>
 public enum TextAlignment
 {
+    /// <summary>Against the left edge.</summary>
     Left,
+    /// <summary>Centred.</summary>
     Center,
+    /// <summary>Against the right edge.</summary>
     Right,
 }
 

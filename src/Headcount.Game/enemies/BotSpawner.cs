@@ -2,7 +2,8 @@ using Headcount.Engine;
 
 namespace Headcount.Game.Enemies;
 
-/// <summary>Places one enemy crowd on each spawn node when the level is set up.</summary>
+/// <summary>Placeholder: will place one enemy crowd on each spawn node when the level is set up;
+/// for now it places none.</summary>
 public sealed class BotSpawner : Component
 {
     public Node[] spawnBots = [];
