@@ -1,5 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
+using static Headcount.Game.Content.BoneTurns;
 using Headcount.Game.Boss;
 
 namespace Headcount.Game.Content;
@@ -106,10 +107,4 @@ public static class BossClips
         var x = 1f + from / snap;
         return x * x;
     }
-
-    private static Quaternion AboutX(float radians) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, radians);
-
-    private static Quaternion AboutY(float radians) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians);
-
-    private static Quaternion AboutZ(float radians) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
+using static Headcount.Game.Content.BoneTurns;
 
 namespace Headcount.Game.Content;
 
@@ -66,11 +67,4 @@ public static class CharacterClips
 
     /// <summary>Up and down twice a stride, never below the standing height.</summary>
     private static float Bob(float t) => 0.018f * MathF.Abs(MathF.Sin(Tau * t));
-
-    // A limb hangs along −y: a negative turn about x swings it forward (+z), about z out to −x.
-    private static Quaternion AboutX(float radians) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, radians);
-
-    private static Quaternion AboutY(float radians) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians);
-
-    private static Quaternion AboutZ(float radians) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians);
 }

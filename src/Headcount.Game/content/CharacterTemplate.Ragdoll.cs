@@ -47,33 +47,22 @@ public static partial class CharacterTemplate
     /// box hanging from its joint.</summary>
     private static Collider PartCollider(Node bone)
     {
-        Collider collider = bone.Name switch
+        Collider collider;
+        if (bone.Name == "Head")
         {
-            "Body" => bone.AddComponent<BoxCollider>().Sized(TorsoSize),
-            "Head" => bone.AddComponent<SphereCollider>().Sized(HeadDiameter * 0.5f),
-            _ => bone.AddComponent<BoxCollider>().Hanging(bone.Name.StartsWith("Arm", StringComparison.Ordinal) ? ArmSize : LegSize),
-        };
+            var ball = bone.AddComponent<SphereCollider>();
+            ball.Radius = HeadDiameter * 0.5f;
+            collider = ball;
+        }
+        else
+        {
+            var box = bone.AddComponent<BoxCollider>();
+            box.Size = bone.Name == "Body" ? TorsoSize : bone.Name.StartsWith("Arm", StringComparison.Ordinal) ? ArmSize : LegSize;
+            if (bone.Name != "Body") box.Center = new Vector3(0f, -box.Size.Y * 0.5f, 0f);
+            collider = box;
+        }
         collider.Enabled = false;
         collider.IsTrigger = true;
         return collider;
-    }
-
-    private static BoxCollider Sized(this BoxCollider box, Vector3 size)
-    {
-        box.Size = size;
-        return box;
-    }
-
-    private static BoxCollider Hanging(this BoxCollider box, Vector3 size)
-    {
-        box.Center = new Vector3(0f, -size.Y * 0.5f, 0f);
-        box.Size = size;
-        return box;
-    }
-
-    private static SphereCollider Sized(this SphereCollider ball, float radius)
-    {
-        ball.Radius = radius;
-        return ball;
     }
 }

@@ -1,3 +1,4 @@
+using Headcount.Game.Content;
 using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Boss;
@@ -19,6 +20,29 @@ public class LevelEndTests
         Assert.Equal(["start 1", reported], duel.World.Analytics.Events);
         Assert.Equal(outcome == GameState.Win, duel.Ui.allCanvas.success.Node.ActiveSelf);
         Assert.Equal(outcome == GameState.Loss, duel.Ui.allCanvas.gameOver.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(160)]
+    public void The_boss_view_keeps_both_giants_in_the_picture_from_the_chase_to_the_last_blow(int crowd)
+    {
+        var duel = new DuelScene(crowd);
+        duel.NearTheBoss();
+        duel.StepUntil(() => duel.Level.playerControl.finalFightStart, 2f, "at the detector");
+        duel.Scene.StepSeconds(1.1f); // the change of view has blended in
+        var camera = duel.Scene.GetSystem<Headcount.Engine.RenderList>().MainCamera!;
+
+        while (duel.Ui.StateOfGame == GameState.Play)
+        {
+            foreach (var boss in new[] { duel.PlayerBoss, duel.EnemyBoss })
+            {
+                var size = boss.Node.LocalScale.Y * BossTemplate.Height;
+                Assert.True(camera.CanSee(boss.Node.Position + new System.Numerics.Vector3(0f, size, 0f), 0f), $"{boss.Node.Name}'s head is out of the picture");
+                Assert.True(camera.CanSee(boss.Node.Position, 0f), $"{boss.Node.Name}'s feet are out of the picture");
+            }
+            duel.Scene.Step(1);
+        }
     }
 
     [Fact]
