@@ -32,7 +32,7 @@ internal sealed class DisplayCheck : IDisposable
             return new DisplayCheck(IntPtr.Zero, $"Headcount needs a display to open its window, and none was found (DISPLAY is not set); {VirtualDisplayHint}");
         try
         {
-            var connection = OpenDisplay(name);
+            var connection = OpenQuietly(name);
             return connection != IntPtr.Zero
                 ? new DisplayCheck(connection, null)
                 : new DisplayCheck(IntPtr.Zero, $"Headcount cannot reach the display \"{name}\" that DISPLAY names, so its window cannot open; {VirtualDisplayHint}");
@@ -40,6 +40,26 @@ internal sealed class DisplayCheck : IDisposable
         catch (DllNotFoundException)
         {
             return new DisplayCheck(IntPtr.Zero, "Headcount needs the X11 library (libX11.so.6) to open its window; install it (apt-get install libx11-6) or " + VirtualDisplayHint);
+        }
+    }
+
+    // The X library writes a server's refusal (an authorisation it lacks, say) to standard error
+    // itself; the one line the game prints says what the player needs to know.
+    private static IntPtr OpenQuietly(string name)
+    {
+        var savedErrors = Dup(StandardError);
+        var nowhere = Open("/dev/null", WriteOnly);
+        if (savedErrors < 0 || nowhere < 0) return OpenDisplay(name);
+        Dup2(nowhere, StandardError);
+        Close(nowhere);
+        try
+        {
+            return OpenDisplay(name);
+        }
+        finally
+        {
+            Dup2(savedErrors, StandardError);
+            Close(savedErrors);
         }
     }
 
@@ -55,4 +75,19 @@ internal sealed class DisplayCheck : IDisposable
 
     [DllImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     private static extern int CloseDisplay(IntPtr display);
+
+    private const int StandardError = 2;
+    private const int WriteOnly = 1;
+
+    [DllImport("libc", EntryPoint = "dup")]
+    private static extern int Dup(int descriptor);
+
+    [DllImport("libc", EntryPoint = "dup2")]
+    private static extern int Dup2(int descriptor, int replaced);
+
+    [DllImport("libc", EntryPoint = "open")]
+    private static extern int Open(string path, int flags);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int descriptor);
 }

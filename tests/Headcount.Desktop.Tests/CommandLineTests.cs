@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Headcount.Desktop.Tests;
 
 public class CommandLineTests
@@ -86,6 +88,34 @@ public class CommandLineTests
         Assert.Equal(1, result.ExitCode);
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("xvfb-run", line);
+    }
+
+    [SkippableFact]
+    public void A_display_that_turns_the_game_away_is_reported_in_one_line()
+    {
+        var (xvfb, xauth) = (VirtualDisplay.FindOnPath("Xvfb"), VirtualDisplay.FindOnPath("xauth"));
+        Skip.If(xvfb == null || xauth == null, "needs Xvfb and xauth");
+        using var data = new TempFolder();
+        var display = UnusedDisplayNumber();
+        // A server that lets in only the holders of its cookie, which the game is not given.
+        var cookies = data.FileIn("cookies");
+        Process.Start(xauth, ["-f", cookies, "add", display, ".", Guid.NewGuid().ToString("N")])!.WaitForExit();
+        using var server = Process.Start(new ProcessStartInfo(xvfb, [display, "-auth", cookies, "-nolisten", "tcp"]) { RedirectStandardError = true })!;
+        try
+        {
+            for (var wait = 0; wait < 50 && !File.Exists($"/tmp/.X11-unix/X{display[1..]}"); wait++) Thread.Sleep(100);
+
+            var result = GameProcess.Run(display, new Dictionary<string, string> { ["XAUTHORITY"] = data.FileIn("no-cookies") }, "--frames", "1", "--data-dir", data.Path);
+
+            Assert.Equal(1, result.ExitCode);
+            var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(display, line);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
     }
 
     /// <summary>No display at all, a name that is no display, and a display number no server holds.</summary>
