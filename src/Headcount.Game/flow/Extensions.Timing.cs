@@ -21,7 +21,7 @@ public static partial class Extensions
     /// (a list of one or two levels, or an empty range) it gives <paramref name="min"/>.</summary>
     public static int RandomNum(int min, int max)
     {
-        var current = Store.GetInt(UiManager.LvlName);
+        var current = LevelManager.LevelIndex;
         var others = max - min - (current >= min && current < max ? 1 : 0);
         if (others <= 0) return min;
         int pick;

@@ -18,8 +18,19 @@ public sealed class LevelManager : Component
     /// <summary>The level's set-up calls, registered while it is built and run once right after.</summary>
     public Action? OnInitialization;
 
-    /// <summary>Stored "Level": the list index of the level being played, read afresh every time.</summary>
-    public static int LevelIndex => LoadedScene.Current.Store.GetInt(UiManager.LvlName);
+    /// <summary>Stored "Level": the list index of the level being played, read afresh every time. An
+    /// index the level list does not hold (a save from a longer list, or a hand edit) reads as the first
+    /// level, the one that is built; with no level list loaded there is nothing to hold it against.</summary>
+    public static int LevelIndex
+    {
+        get
+        {
+            var scene = LoadedScene.Current;
+            return Instance is { IsDestroyed: false } manager && manager.Scene == scene
+                ? scene.Store.GetInt(UiManager.LvlName, firstRun: 0, min: 0, max: manager.allLevels.Length - 1)
+                : scene.Store.GetInt(UiManager.LvlName);
+        }
+    }
 
     protected override void Awake()
     {
@@ -32,8 +43,7 @@ public sealed class LevelManager : Component
         var root = Scene.Instantiate(levelCommonPrefab);
         thisLevel = root.GetComponent<LevelProperties>()
             ?? throw new InvalidOperationException($"The level template {levelCommonPrefab} has no {nameof(LevelProperties)} at its root.");
-        // An index the list does not hold (a save from a longer list, or a hand edit) builds the first level.
-        thisLevel.parameters = allLevels[Scene.Store.GetInt(UiManager.LvlName, firstRun: 0, min: 0, max: allLevels.Length - 1)];
+        thisLevel.parameters = allLevels[LevelIndex];
         StartLevel();
         Tweens.Capacity = 1000;
         OnInitialization?.Invoke();
