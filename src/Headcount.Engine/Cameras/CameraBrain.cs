@@ -5,7 +5,8 @@ namespace Headcount.Engine;
 /// <see cref="Component.LateUpdate"/>) it picks the live view, the enabled <see cref="VirtualCamera"/>
 /// of highest priority, and puts the <see cref="Target"/> camera there. When the live view changes
 /// it blends from wherever the camera was to the new view over <see cref="BlendTime"/> seconds of
-/// scaled time, easing in and out; the new view keeps moving while the blend runs. The first view
+/// scaled time, easing in and out; the new view keeps moving while the blend runs, and one that aims at
+/// a node keeps that node coming into the middle of the picture all the way. The first view
 /// of a scene is taken at once. With no view enabled the camera is left where it is.
 /// </summary>
 public sealed class CameraBrain : SceneSystem
@@ -80,13 +81,25 @@ public sealed class CameraBrain : SceneSystem
             var t = Math.Clamp(blendElapsed / BlendTime, 0f, 1f);
             var eased = t * t * (3f - 2f * t);
             position = Vector3.Lerp(fromPosition, position, eased);
-            rotation = GameMath.Slerp(fromRotation, rotation, eased);
+            rotation = best.LookAt is { } target ? AimDuringBlend(target.Position, position, rotation, eased) : GameMath.Slerp(fromRotation, rotation, eased);
             fieldOfView = GameMath.Lerp(fromFieldOfView, fieldOfView, eased);
             blending = t < 1f;
         }
 
         camera.Node.SetPositionAndRotation(position + ShakeOffset(rotation), rotation);
         camera.FieldOfView = fieldOfView;
+    }
+
+    /// <summary>The way the camera faces on its way to a view that aims at <paramref name="target"/>: at a
+    /// point sliding from where the old view looked, as deep as the target, to the target itself, so the
+    /// target comes steadily into the middle of the picture instead of swinging out of it while the
+    /// camera's place and its turn change at once.</summary>
+    private Quaternion AimDuringBlend(Vector3 target, Vector3 position, Quaternion viewRotation, float eased)
+    {
+        var depth = Vector3.Distance(fromPosition, target);
+        var fromAim = fromPosition + Vector3.Transform(Vector3.UnitZ, fromRotation) * depth;
+        var look = Vector3.Lerp(fromAim, target, eased) - position;
+        return look.LengthSquared() < 1e-10f ? GameMath.Slerp(fromRotation, viewRotation, eased) : GameMath.LookRotation(look, Vector3.UnitY);
     }
 
     private Vector3 ShakeOffset(Quaternion rotation)

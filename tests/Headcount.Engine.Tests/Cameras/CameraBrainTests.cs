@@ -79,6 +79,31 @@ public class CameraBrainTests
     }
 
     [Fact]
+    public void A_view_that_aims_at_a_node_brings_it_steadily_into_the_middle_while_it_takes_over()
+    {
+        var rig = Build();
+        var duel = rig.Scene.CreateNode("Duel");
+        duel.Position = new Vector3(6, 2, 30);
+        rig.Battle.Follow = duel;
+        rig.Battle.FollowOffset = new Vector3(14, 8, -4);
+        rig.Battle.LookAt = duel;
+        rig.Scene.Step(1);
+        float OffCentre() => MathF.Acos(Math.Clamp(Vector3.Dot(rig.Camera.Node.Forward, Vector3.Normalize(duel.Position - rig.Camera.Node.Position)), -1f, 1f));
+
+        rig.Battle.Enabled = true;
+        var last = OffCentre();
+        for (var frame = 0; frame < 62; frame++)
+        {
+            rig.Scene.Step(1);
+            var now = OffCentre();
+            Assert.True(now <= last + 1e-4f, $"frame {frame}: {now} after {last}");
+            last = now;
+        }
+        Assert.False(rig.Brain.IsBlending);
+        Assert.True(last < 1e-3f);
+    }
+
+    [Fact]
     public void Among_equal_priorities_the_view_enabled_last_wins()
     {
         var rig = Build();
