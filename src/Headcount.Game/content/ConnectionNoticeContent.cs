@@ -41,18 +41,19 @@ internal static class ConnectionNoticeContent
 
     private static void HomeCard(Scene scene, Node dialog, CheckConnection check, ConnectionBanner looks)
     {
-        var card = Element(scene, "Card", dialog, Top, new Vector2(0f, -230f), new Vector2(940f, 380f));
+        // Right of the home screen's settings and skins buttons, under the coin display.
+        var card = Element(scene, "Card", dialog, Top, new Vector2(75f, -230f), new Vector2(850f, 380f));
         Image(card, Card).CornerRadius = 48f;
         looks.card = card;
 
         var checking = Fill(scene, "CheckingConnection", card);
-        Text(scene, checking, "Title", "Checking connection...", 64f, Rgba.White, 100f);
+        Text(scene, checking, "Title", "Checking connection...", 60f, Rgba.White, 100f);
         Text(scene, checking, "Hint", "You can keep playing meanwhile.", 40f, SubtleText, 20f);
         Button(scene, checking, "TryAgain", "TRY AGAIN", Gold, Middle, new Vector2(0f, -100f), new Vector2(420f, 120f)).OnClick.AddListener(check.QuitGame);
         looks.cardChecking = checking;
 
         var offline = Fill(scene, "NoInternetBg", card);
-        Text(scene, offline, "Title", "No internet connection", 64f, Rgba.White, 80f);
+        Text(scene, offline, "Title", "No internet connection", 60f, Rgba.White, 80f);
         Text(scene, offline, "Hint", "Connect to the internet and this goes away.\nThe game carries on meanwhile.", 40f, SubtleText, -50f);
         offline.SetActive(false);
         looks.cardOffline = offline;
@@ -78,5 +79,5 @@ internal static class ConnectionNoticeContent
         Label(scene, parent, "Text", text, 38f, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 820f).Alignment = TextAlignment.Left;
 
     private static void Text(Scene scene, Node parent, string name, string text, float fontSize, Rgba color, float y) =>
-        UiElements.Label(Element(scene, name, parent, UiElements.Centre, new Vector2(0f, y), new Vector2(900f, fontSize * 2.6f)), text, fontSize, color);
+        UiElements.Label(Element(scene, name, parent, UiElements.Centre, new Vector2(0f, y), new Vector2(820f, fontSize * 2.6f)), text, fontSize, color);
 }
