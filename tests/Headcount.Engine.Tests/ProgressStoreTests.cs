@@ -74,6 +74,7 @@ public sealed class ProgressStoreTests : IDisposable
         store.Flush();
 
         Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Equal([ProgressStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
         Assert.Equal(50, ProgressStore.Open(folder, log).GetInt("Coins"));
         Assert.Equal(999, store.GetInt("Coins"));
 
@@ -128,22 +129,5 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Equal(101, ProgressStore.Open(folder, log).GetInt("Coins"));
         Assert.Single(log.Lines, line => line.StartsWith("Progress saved again"));
         Assert.Equal(2, log.Lines.Count);
-    }
-
-    [Fact]
-    public void A_failed_save_leaves_the_last_good_file_and_no_temporary_file()
-    {
-        var store = ProgressStore.Open(folder, log);
-        store.SetInt("Coins", 50);
-        store.Flush();
-        var before = File.ReadAllText(FilePath);
-
-        store.SetInt("Coins", 999);
-        store.BeforeReplace = () => throw new UnauthorizedAccessException("the folder became read-only");
-        store.Flush();
-
-        Assert.Equal(before, File.ReadAllText(FilePath));
-        Assert.Equal([ProgressStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
-        Assert.Equal(999, store.GetInt("Coins"));
     }
 }
