@@ -62,7 +62,7 @@ public class UiDrawingTests(VirtualDisplay display)
         var scene = new Scene(build ?? TestCanvas.Build, platform);
         scene.Load();
         prepare?.Invoke(scene);
-        var input = new DesktopInput();
+        using var input = new DesktopInput();
         using var fonts = new FontCache(platform.Log, waitForRasters: true);
         var painter = new UiPainter(fonts);
         Image image = default;
