@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using Headcount.Desktop.Rendering;
 
@@ -8,6 +9,7 @@ public class TopLevelHandlerTests(VirtualDisplay display)
 {
     private const int Interrupt = 2;
     private const int Terminate = 15;
+    private const long IgnoredSignal = 1;
 
     [SkippableTheory]
     [InlineData(true)]
@@ -39,6 +41,8 @@ public class TopLevelHandlerTests(VirtualDisplay display)
     public void A_termination_signal_closes_the_game_as_the_close_button_does(int signal, bool headless)
     {
         Skip.If(!headless && display.Display == null, display.WhyMissing);
+        Skip.If(signal == Interrupt && InterruptIgnored(),
+            "this test run was started with SIGINT ignored (in the background), and the game, as any program, keeps it so");
         using var data = new TempFolder();
 
         var result = GameProcess.RunAndSignal(headless ? null : display.Display, signal, "\"event\":\"setup\"",
@@ -48,6 +52,17 @@ public class TopLevelHandlerTests(VirtualDisplay display)
         Assert.Equal(1, StoredInt(data.Path, "Times"));
         Assert.False(File.Exists(Path.Combine(data.Path, Engine.ProgressStore.FileName + ".tmp")));
     }
+
+    // A program started in the background inherits SIGINT ignored; the game started from here would too.
+    private static bool InterruptIgnored()
+    {
+        var current = new byte[256];
+        GetSignalAction(Interrupt, IntPtr.Zero, current);
+        return BitConverter.ToInt64(current, 0) == IgnoredSignal;
+    }
+
+    [DllImport("libc", EntryPoint = "sigaction")]
+    private static extern int GetSignalAction(int signal, IntPtr newAction, byte[] oldAction);
 
     private static string[] Mode(bool headless) => headless ? ["--headless"] : [];
 
