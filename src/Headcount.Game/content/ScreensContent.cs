@@ -103,9 +103,9 @@ internal static class ScreensContent
 
     private static void DragHandle(Scene scene, Node canvas, PlayCanvas play)
     {
-        play.handleParent = Element(scene, "HandleParent", canvas, Vector2.Zero, Vector2.Zero, new Vector2(170f, 170f)).GetComponent<RectTransform>()!;
+        play.handleParent = Element(scene, "HandleParent", canvas, Vector2.Zero, Vector2.Zero, new Vector2(130f, 130f)).GetComponent<RectTransform>()!;
         play.handleParent.Pivot = Middle;
-        var handle = Element(scene, "Handle", play.handleParent.Node, Middle, Vector2.Zero, new Vector2(170f, 170f));
+        var handle = Element(scene, "Handle", play.handleParent.Node, Middle, Vector2.Zero, new Vector2(130f, 130f));
         Image(handle, Rgba.White.WithAlpha(0f), UiShape.Circle);
         play.handleToMove = handle.GetComponent<RectTransform>();
         play.holdMoveObj = handle;
