@@ -79,6 +79,7 @@ internal sealed class GameWindow : IDisposable
         {
             var (calls, instances, culled) = renderer.LastFrame;
             Console.WriteLine(report.Summary($"{calls} draw calls, {instances} instances, {culled} culled"));
+            foreach (var moment in report.Moments()) Console.WriteLine(moment);
         }
         return autoplay?.Finish() ?? 0;
     }
