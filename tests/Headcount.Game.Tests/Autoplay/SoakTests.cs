@@ -1,0 +1,36 @@
+using Headcount.Engine;
+using Headcount.Game.Autoplay;
+using Headcount.Game.Content;
+
+namespace Headcount.Game.Tests.Autoplay;
+
+public class SoakTests
+{
+    private static readonly string[] TroubleWords = ["error", "exception", "failed", "not started", "cannot", "could not"];
+
+    [Fact]
+    public void Fifty_autoplayed_levels_run_without_a_fault_and_managed_memory_stays_level()
+    {
+        var platform = Platform.ForTests(seed: 11);
+        var trouble = new List<string>();
+        platform.Log.LineWritten += line =>
+        {
+            if (TroubleWords.Any(word => line.Contains(word, StringComparison.OrdinalIgnoreCase))) trouble.Add(line);
+        };
+        var scene = new Scene(GameScene.Build, platform);
+        scene.ComponentFailed += (component, error) => trouble.Add($"{component}: {error}");
+        scene.Load();
+        var player = new AutoPlayer(scene);
+        var memory = new Dictionary<int, long>();
+        player.LevelPlayed += _ =>
+        {
+            if (player.Results.Count is 5 or 50) memory[player.Results.Count] = GC.GetTotalMemory(forceFullCollection: true);
+        };
+
+        while (player.Results.Count < 50 && !player.Stuck) player.PlayFrame(1f / 30f);
+
+        Assert.Empty(trouble);
+        Assert.DoesNotContain(player.Results, r => r.Outcome == LevelOutcome.Unfinished);
+        Assert.InRange(memory[50], memory[5] * 0.9, memory[5] * 1.1);
+    }
+}
