@@ -70,11 +70,14 @@ public static partial class GameScene
     }
 
     /// <summary>A won level pays for how it was won: twelve coins for every ten members of the crowd
-    /// that won it, on top of the award's base and the income upgrade's share.</summary>
+    /// that won it, on top of the award's base and the income upgrade's share. A full crowd is as much
+    /// as counts: two multipliers carry the counter into the billions, whose pay would run the coin
+    /// balance past its range.</summary>
     private static void PayForTheWin(UiManager ui)
     {
         var crowd = LevelManager.Instance?.thisLevel?.playerControl?.myProperties;
-        ui.AwardCoins((crowd?.mainCounter ?? 0) / 10f, 0);
+        var members = crowd == null ? 0 : Math.Min(crowd.mainCounter, crowd.allSpawnPoints.Length);
+        ui.AwardCoins(members / 10f, 0);
     }
 
     private static void WireDragHandle(PlayCanvas play)
