@@ -1,0 +1,47 @@
+using Headcount.Engine;
+using Headcount.Game.Autoplay;
+using Headcount.Game.Content;
+
+namespace Headcount.Game.Tests.Autoplay;
+
+/// <summary>The game's own scene on a seeded platform with the built-in player at the controls, run
+/// headless a level at a time. A component that fails fails the test.</summary>
+internal sealed class PlayedGame
+{
+    public const float Frame = 1f / 60f;
+    private static readonly int LevelFrames = (int)(AutoPlayer.MaxLevelSeconds / Frame) + 1;
+
+    /// <summary>Loads the game on <paramref name="store"/> (a fresh in-memory one when null).</summary>
+    public PlayedGame(int seed, ProgressStore? store = null, bool worst = false)
+    {
+        Platform = Platform.ForTests(seed, store);
+        Scene = new Scene(GameScene.Build, Platform);
+        Scene.ComponentFailed += (component, error) => throw new InvalidOperationException($"{component} failed", error);
+        Scene.Load();
+        Player = new AutoPlayer(Scene, worst);
+    }
+
+    public Platform Platform { get; }
+    public Scene Scene { get; }
+    public AutoPlayer Player { get; }
+    public ProgressStore Store => Platform.Store;
+
+    /// <summary>Plays until the player has seen one more level out, and returns it.</summary>
+    public LevelResult PlayLevel()
+    {
+        var played = Player.Results.Count;
+        for (var frame = 0; frame < LevelFrames && Player.Results.Count == played; frame++) Player.PlayFrame(Frame);
+        return Assert.Single(Player.Results.Skip(played));
+    }
+
+    /// <summary>Lets the level build, then gives it only gates of the given kinds.</summary>
+    public void OnlyGates(params int[] kinds)
+    {
+        Player.PlayFrame(Frame);
+        Headcount.Game.Flow.LevelManager.Instance.thisLevel.gateSpawner.indexRanges = kinds;
+    }
+
+    /// <summary>Every key of <paramref name="store"/> with its value, for comparing what two moments keep.</summary>
+    public static Dictionary<string, (int, float)> Stored(ProgressStore store) =>
+        store.Keys.ToDictionary(key => key, key => (store.GetInt(key), store.GetFloat(key)));
+}
