@@ -124,8 +124,11 @@ public sealed class Animator : Component
     {
         var current = layer.Current;
         if (current != null && current.Conditions.Count > 0 && Holds(current)) return;
-        foreach (var state in states)
+        // Indexed, not foreach: through the read-only lists every change of state would box enumerators,
+        // and a gate changes the state of hundreds of characters at once.
+        for (var i = 0; i < states.Count; i++)
         {
+            var state = states[i];
             if (state == current || state.Conditions.Count == 0 || !Holds(state)) continue;
             if (current == null) layer.Enter(state, 0f);
             else layer.CrossFade(state);
@@ -142,8 +145,9 @@ public sealed class Animator : Component
 
     private bool Holds(AnimatorState state)
     {
-        foreach (var condition in state.Conditions)
-            if (!condition.Holds(parameters.GetValueOrDefault(condition.ParameterId))) return false;
+        var conditions = state.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!conditions[i].Holds(parameters.GetValueOrDefault(conditions[i].ParameterId))) return false;
         return true;
     }
 

@@ -58,13 +58,15 @@ internal sealed class NavGrid
         width = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / cell));
         depth = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / cell));
         var count = width * depth;
-        walkable = new bool[count];
-        cost = new float[count];
-        cameFrom = new int[count];
-        seen = new int[count];
-        heapCells = new int[count];
-        heapScores = new float[count];
-        route = new int[count];
+        // A rebuild over the same ground (obstacles taken away) reuses the cells it had: the grid of a
+        // whole level is megabytes, and a rebuild comes at a moment of play that must not stall.
+        Fit(ref walkable, count);
+        Fit(ref cost, count);
+        Fit(ref cameFrom, count);
+        Fit(ref seen, count);
+        Fit(ref heapCells, count);
+        Fit(ref heapScores, count);
+        Fit(ref route, count);
         searchStamp = 0;
         SearchCount = 0;
 
@@ -74,8 +76,9 @@ internal sealed class NavGrid
                 var centre = CellCentre(x, z);
                 var localX = centre.X - origin.X;
                 var localZ = centre.Z - origin.Z;
-                foreach (var ground in grounds)
-                    if (ground.Contains(localX, localZ)) { walkable[z * width + x] = true; break; }
+                // Indexed, not foreach: through the read-only list each of the level's cells would box an enumerator.
+                for (var g = 0; g < grounds.Count; g++)
+                    if (grounds[g].Contains(localX, localZ)) { walkable[z * width + x] = true; break; }
             }
 
         foreach (var obstacle in obstacles)
@@ -90,11 +93,18 @@ internal sealed class NavGrid
         LabelRegions();
     }
 
+    /// <summary>An array of <paramref name="count"/> cleared entries, the one given when it has that length.</summary>
+    private static void Fit<T>(ref T[] cells, int count)
+    {
+        if (cells.Length == count) Array.Clear(cells);
+        else cells = new T[count];
+    }
+
     /// <summary>Floods each group of side-by-side walkable cells with one label. Paths never cut a
     /// blocked corner, so side-by-side steps reach exactly what a search can.</summary>
     private void LabelRegions()
     {
-        regions = new int[walkable.Length];
+        if (regions.Length != walkable.Length) regions = new int[walkable.Length];
         Array.Fill(regions, -1);
         regionBounds.Clear();
         for (var seed = 0; seed < walkable.Length; seed++)
