@@ -2,16 +2,17 @@ using System.Globalization;
 using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Flow;
+using Headcount.Game.Upgrades;
 
 namespace Headcount.Game.Autoplay;
 
 /// <summary>
 /// The built-in player, for demos, the soak and the frame-time probe. It plays as a person at the
-/// screen would, through the pointer only: it taps the home screen to start, steers with short drags
-/// on the play screen (toward the gate that helps most, or through the gap when both harm), and taps
-/// the result screens' buttons to go on. It never touches the crowd itself. Call <see cref="Feed"/>
-/// before every frame, after the devices have been read; each level it sees out is reported through
-/// <see cref="LevelPlayed"/>.
+/// screen would, through the pointer only: on the home screen it buys the cheaper upgrade it can
+/// afford and taps the screen to start; it steers with short drags on the play screen (toward the
+/// gate that helps most, or through the gap when both harm); and it taps the result screens' buttons
+/// to go on. It never touches the crowd itself. Call <see cref="Feed"/> before every frame, after the
+/// devices have been read; each level it sees out is reported through <see cref="LevelPlayed"/>.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -40,6 +41,7 @@ public sealed class AutoPlayer
     private int level;
     private int counter;
     private LevelOutcome? outcome;
+    private bool shopped;
 
     /// <summary>A player for <paramref name="scene"/>, loaded or about to be. With <paramref name="worst"/>
     /// it takes the gate that harms most, which loses levels on purpose.</summary>
@@ -96,6 +98,12 @@ public sealed class AutoPlayer
         {
             case GameState.Splash:
                 if (screens.home.blockingImg.ActiveInHierarchy || !Looked(screens.home.Node, LookSeconds)) return;
+                if (!shopped && AffordableUpgrade() is { } upgrade)
+                {
+                    finger.Tap(upgrade.GetComponent<RectTransform>()!.ScreenRect.Center);
+                    shopped = true;
+                    return;
+                }
                 finger.Tap(Middle);
                 break;
             case GameState.Play:
@@ -114,6 +122,23 @@ public sealed class AutoPlayer
                 TapWhenShown(screens.gameOver.Node, screens.gameOver.Node.FindDescendant("RetryButton")?.GetComponent<UiButton>());
                 break;
         }
+    }
+
+    /// <summary>The cheaper of the two upgrades the home screen offers for coins, when the balance is
+    /// above its price (a purchase needs more than the price); one is bought before each level.</summary>
+    private UiButton? AffordableUpgrade()
+    {
+        if (UpgradeManager.instance is not { IsDestroyed: false } upgrades) return null;
+        var coins = scene.Store.GetInt(UiManager.CoinString);
+        UiButton? cheapest = null;
+        var lowest = int.MaxValue;
+        foreach (var offer in (ReadOnlySpan<UpgradeBtnProperties>)[upgrades.simpleArrowBtn, upgrades.simpleCoinBtn])
+        {
+            if (offer.btn is not { Interactable: true, IsActiveAndEnabled: true } || offer.coinTxt == null) continue;
+            if (!int.TryParse(offer.coinTxt.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var price) || price >= coins || price >= lowest) continue;
+            (cheapest, lowest) = (offer.btn, price);
+        }
+        return cheapest;
     }
 
     private void Steer(LevelProperties thisLevel)
@@ -190,5 +215,6 @@ public sealed class AutoPlayer
         level = 0;
         counter = 0;
         outcome = null;
+        shopped = false;
     }
 }
