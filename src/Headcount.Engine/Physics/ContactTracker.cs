@@ -44,10 +44,21 @@ internal sealed class ContactTracker
 
     private static void SendToSide(Scene scene, Collider self, Collider other, in Touching touching, Vector3 normal, bool enter)
     {
+        var body = self.AttachedBody;
+        var bodyNode = body != null && body.Node != self.Node ? body.Node : null;
+        if (!touching.Trigger && !HearsCollisions(self.Node) && (bodyNode == null || !HearsCollisions(bodyNode))) return;
+        // Crowds brush past each other all the time; the record is made only where someone reads it.
         var collision = touching.Trigger ? null : new Collision(other, other.AttachedBody, [new ContactPoint(touching.Point, normal)]);
         SendToNode(scene, self.Node, other, collision, enter);
-        var body = self.AttachedBody;
-        if (body != null && body.Node != self.Node) SendToNode(scene, body.Node, other, collision, enter);
+        if (bodyNode != null) SendToNode(scene, bodyNode, other, collision, enter);
+    }
+
+    private static bool HearsCollisions(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].Callbacks.Collisions) return true;
+        return false;
     }
 
     private static void SendToNode(Scene scene, Node node, Collider other, Collision? collision, bool enter)
