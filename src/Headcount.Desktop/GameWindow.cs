@@ -27,8 +27,8 @@ internal sealed class GameWindow : IDisposable
     {
         this.session = session;
         this.options = options;
-        ui = WindowCompositionRoot.Open(session, waitForRasters: options.Screenshot != null);
-        renderer = new SceneRenderer(new WorldTextPainter(ui.Fonts));
+        ui = WindowCompositionRoot.Open(session);
+        renderer = new SceneRenderer(new WorldTextPainter(ui.Font));
         report = options.FrameReport ? new FrameReport() : null;
         draw = Draw;
     }

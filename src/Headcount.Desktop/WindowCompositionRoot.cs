@@ -17,25 +17,24 @@ internal sealed class WindowCompositionRoot : IDisposable
 {
     private readonly GameSession session;
     private readonly DesktopInput input = new();
-    private readonly FontCache fonts;
+    private readonly UiFont font;
     private readonly UiPainter painter;
     private readonly SoundPlayer sound;
     private bool pointingHand;
 
-    private WindowCompositionRoot(GameSession session, bool waitForRasters)
+    private WindowCompositionRoot(GameSession session)
     {
         this.session = session;
-        fonts = new FontCache(session.Platform.Log, waitForRasters);
-        painter = new UiPainter(fonts);
+        font = new UiFont(session.Platform.Log);
+        painter = new UiPainter(font);
         sound = SoundPlayer.Start(session.Platform);
     }
 
     /// <summary>The font the UI draws in, shared with the world's texts so the game speaks in one face.</summary>
-    public FontCache Fonts => fonts;
+    public UiFont Font => font;
 
-    /// <summary>Opens the UI of <paramref name="session"/>'s window; <paramref name="waitForRasters"/> makes
-    /// every font size at once (see <see cref="FontCache"/>), for a screenshot that must show final text.</summary>
-    public static WindowCompositionRoot Open(GameSession session, bool waitForRasters) => new(session, waitForRasters);
+    /// <summary>Opens the UI of <paramref name="session"/>'s window.</summary>
+    public static WindowCompositionRoot Open(GameSession session) => new(session);
 
     /// <summary>Before the frame: reads the devices into the engine's input and lets F11 switch full
     /// screen.</summary>
@@ -65,6 +64,6 @@ internal sealed class WindowCompositionRoot : IDisposable
     {
         input.Dispose();
         sound.Dispose();
-        fonts.Dispose();
+        font.Dispose();
     }
 }

@@ -9,7 +9,7 @@ namespace Headcount.Desktop.Rendering;
 /// sized by its distance as a world object of its height would be, faded by the fog, and drawn
 /// farthest first so nearer labels cover farther ones.
 /// </summary>
-internal sealed class WorldTextPainter(FontCache fonts)
+internal sealed class WorldTextPainter(UiFont font)
 {
     private static readonly OutlineStyle Outline = new(Thickness: 0.06f, ShadowStretch: 1f);
     private readonly List<(float Depth, WorldText Text, Vector2 Screen, float Pixels)> visible = new();
@@ -29,16 +29,16 @@ internal sealed class WorldTextPainter(FontCache fonts)
         }
         visible.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
 
+        if (visible.Count == 0) return;
+        font.Begin(Outline);
         foreach (var (depth, text, centre, pixels) in visible)
         {
-            var font = fonts.Fill(pixels);
             var spacing = pixels * 0.02f;
-            var size = Raylib.MeasureTextEx(font, text.Text, pixels, spacing);
-            var corner = centre - size * 0.5f;
+            var corner = centre - font.Measure(text.Text, pixels, spacing) * 0.5f;
             var fade = settings.Visibility(depth);
-            if (text.OutlineColor is { } outline)
-                TextRing.Draw(fonts, text.Text, corner, pixels, spacing, outline with { A = outline.A * fade }, Outline);
-            Raylib.DrawTextEx(font, text.Text, corner, pixels, spacing, LitShader.ToColor(text.Color with { A = text.Color.A * fade }));
+            if (text.OutlineColor is { } outline) font.DrawRing(text.Text, corner, pixels, spacing, outline with { A = outline.A * fade });
+            font.DrawLetters(text.Text, corner, pixels, spacing, LitShader.ToColor(text.Color with { A = text.Color.A * fade }));
         }
+        font.End();
     }
 }

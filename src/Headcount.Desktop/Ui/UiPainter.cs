@@ -10,10 +10,10 @@ namespace Headcount.Desktop.Ui;
 /// little brighter, pressed darker and pushed down onto their lip, disabled greyed. Drag surfaces and
 /// other controls keep their colours: they are areas, not buttons.
 /// </summary>
-internal sealed class UiPainter(FontCache fonts)
+internal sealed class UiPainter(UiFont font)
 {
     private const float DisabledAlpha = 0.75f;
-    private readonly TextPainter text = new(fonts);
+    private readonly TextPainter text = new(font);
     private float screenHeight;
 
     public void Draw(Scene scene)

@@ -27,17 +27,6 @@ public class FontAndTextTests
     }
 
     [Theory]
-    [InlineData(10f, 12)]
-    [InlineData(32f, 32)]
-    [InlineData(33f, 40)]
-    [InlineData(97f, 112)]
-    [InlineData(900f, 256)]
-    public void Fonts_are_rasterised_at_the_next_size_of_a_short_ladder(float wanted, int raster)
-    {
-        Assert.Equal(raster, FontCache.RasterSize(wanted));
-    }
-
-    [Theory]
     [InlineData("<b>450</b>", "450")]
     [InlineData("<color=#FFD000>+50</color> coins", "+50 coins")]
     [InlineData("3 < 5", "3 < 5")]

@@ -63,8 +63,8 @@ public class UiDrawingTests(VirtualDisplay display)
         scene.Load();
         prepare?.Invoke(scene);
         using var input = new DesktopInput();
-        using var fonts = new FontCache(platform.Log, waitForRasters: true);
-        var painter = new UiPainter(fonts);
+        using var font = new UiFont(platform.Log);
+        var painter = new UiPainter(font);
         Image image = default;
         for (var frame = 0; frame < 3; frame++)
         {

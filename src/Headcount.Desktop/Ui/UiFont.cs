@@ -1,0 +1,91 @@
+using Headcount.Engine;
+using Raylib_cs;
+
+namespace Headcount.Desktop.Ui;
+
+/// <summary>
+/// The game's one font face, made once into a distance-field atlas when the window opens and drawn
+/// from it at every size, each letter ringed by an outline of the style asked for. Without a TrueType
+/// font on the system the built-in pixel font is made into the atlas instead (it lacks "÷"), after one
+/// log line. Needs the window to be open.
+/// </summary>
+internal sealed class UiFont : IDisposable
+{
+    // The TrueType raster the distances are measured on, and how many of its pixels make an atlas pixel.
+    private const int TrueTypeRaster = 256;
+    private const int TrueTypeStep = 4;
+    // The built-in font's 10-pixel letters are blown up before measuring, so their corners stay square.
+    private const int BuiltInUpscale = 8;
+    private const int BuiltInStep = 2;
+    // Ring colours were tuned on overlapping copies of the letters, where a see-through colour stacked
+    // nearly solid; a ring is drawn as that stack.
+    private const float CoreOverlap = 3f;
+
+    private readonly DistanceFieldFont face;
+    private readonly TextShader shader;
+
+    /// <param name="log">Where a missing or broken font is reported.</param>
+    public UiFont(DebugLog log)
+    {
+        var (found, complaint) = FontLocator.Locate(Environment.GetEnvironmentVariable(FontLocator.OverrideVariable), FontLocator.SystemFolders());
+        if (complaint != null) log.Write(complaint);
+        if (found == null) log.Write("No TrueType font found on the system (DejaVu, Liberation, Noto, Arial or Helvetica); the built-in font stands in.");
+        var file = found != null ? ReadFontFile(found, log) : null;
+        var rasters = file != null ? GlyphRasters.TrueType(file, TrueTypeRaster) : null;
+        if (file != null && rasters == null) log.Write($"The font {found} could not be rasterised; the built-in font stands in.");
+        FontPath = rasters != null ? found : null;
+        if (rasters != null)
+            face = DistanceFieldFont.Bake(rasters, TrueTypeRaster, upscale: 1, TrueTypeStep);
+        else
+            face = DistanceFieldFont.Bake(GlyphRasters.BuiltIn(out var size), size, BuiltInUpscale, BuiltInStep);
+        shader = new TextShader(face);
+    }
+
+    /// <summary>The font file in use, or null for the built-in font.</summary>
+    public string? FontPath { get; }
+
+    /// <summary>The atlas the letters come from.</summary>
+    public DistanceFieldFont Face => face;
+
+    /// <summary>Width and height of one line of <paramref name="text"/> drawn at <paramref name="pixelSize"/>.</summary>
+    public Vector2 Measure(string text, float pixelSize, float spacing) => Raylib.MeasureTextEx(face.Fill, text, pixelSize, spacing);
+
+    /// <summary>Starts drawing text with rings of <paramref name="style"/>: only <see cref="DrawRing"/> and <see cref="DrawLetters"/> until
+    /// <see cref="End"/>.</summary>
+    public void Begin(OutlineStyle style) => shader.Begin(style);
+
+    /// <summary>The ring around one line of text with its top left at <paramref name="origin"/>, in
+    /// <paramref name="color"/>; nothing when that is fully transparent. A text's rings all go down
+    /// before its letters (<see cref="DrawLetters"/>), so no ring covers a neighbouring letter.</summary>
+    public void DrawRing(string text, Vector2 origin, float pixelSize, float spacing, Rgba color)
+    {
+        if (color.A <= 0f) return;
+        var stacked = 1f - MathF.Pow(1f - Math.Clamp(color.A, 0f, 1f), CoreOverlap);
+        Raylib.DrawTextEx(face.Ring, text, origin, pixelSize, spacing, (color with { A = stacked }).ToRaylib());
+    }
+
+    /// <summary>The letters of one line of text with its top left at <paramref name="origin"/>.</summary>
+    public void DrawLetters(string text, Vector2 origin, float pixelSize, float spacing, Color color) =>
+        Raylib.DrawTextEx(face.Fill, text, origin, pixelSize, spacing, color);
+
+    public void End() => shader.End();
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        face.Dispose();
+    }
+
+    private static byte[]? ReadFontFile(string file, DebugLog log)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The font {file} could not be read ({e.Message}); the built-in font stands in.");
+            return null;
+        }
+    }
+}
