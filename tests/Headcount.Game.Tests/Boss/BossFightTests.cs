@@ -1,5 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Boss;
+using Headcount.Game.Content;
 using Headcount.Game.Crowd;
 using Headcount.Game.Flow;
 
@@ -86,6 +87,24 @@ public class BossFightTests
         Assert.Equal(outcome, duel.Ui.StateOfGame);
         Assert.Equal(["start 1", outcome == GameState.Win ? "complete 1" : "fail 1"], duel.World.Analytics.Events);
         Assert.All(loserParts, part => Assert.False(part.ragDollMesh.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void Locked_in_the_melee_each_giant_takes_a_hit_at_every_blow_of_its_clip()
+    {
+        var duel = new DuelScene(crowd: 60);
+        duel.NearTheBoss();
+        duel.StepUntilTheBossesMeet();
+        var parts = duel.EnemyBoss.childCrowd.Count;
+        // The meeting was the first hit; the clip's blows land a right and a left every exchange.
+        var thirdBlow = BossClips.ExchangeSeconds * (1f + BossClips.RightLands);
+
+        duel.Scene.StepSeconds(thirdBlow - 0.15f);
+        Assert.Equal(GameState.Play, duel.Ui.StateOfGame);
+        Assert.True(duel.EnemyBoss.childCrowd.Count < parts, "the blows so far knocked no parts off");
+
+        duel.Scene.StepSeconds(0.3f);
+        Assert.Equal(GameState.Win, duel.Ui.StateOfGame);
     }
 
     [Fact]
