@@ -2,13 +2,15 @@ using System.Numerics;
 using Headcount.Desktop.Ui;
 using Headcount.Engine;
 using Raylib_cs;
+using PadButton = Headcount.Engine.GamepadButton;
+using RaylibPad = Raylib_cs.GamepadButton;
 
 namespace Headcount.Desktop.Input;
 
 /// <summary>
 /// Feeds the window's devices into the engine's <see cref="InputState"/> before every frame: screen
 /// size and density (the monitor's scale × 96), the mouse, the keys the game listens to (arrows and
-/// A/D steer), and real fingers where the window reports them (the engine makes the mouse's touch
+/// A/D steer), the first gamepad's left stick and buttons, and real fingers where the window reports them (the engine makes the mouse's touch
 /// itself). A click or key press that went down and up again between two frames still counts.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
@@ -25,6 +27,15 @@ internal sealed class DesktopInput : IDisposable
         (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
         (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven),
         (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
+    ];
+
+    private const int Gamepad = 0;
+
+    private static readonly (PadButton Button, RaylibPad Raylib)[] PadButtons =
+    [
+        (PadButton.DPadUp, RaylibPad.LeftFaceUp), (PadButton.DPadDown, RaylibPad.LeftFaceDown),
+        (PadButton.DPadLeft, RaylibPad.LeftFaceLeft), (PadButton.DPadRight, RaylibPad.LeftFaceRight),
+        (PadButton.South, RaylibPad.RightFaceDown), (PadButton.Start, RaylibPad.MiddleRight),
     ];
 
     private readonly FingerTracker fingers = new();
@@ -48,6 +59,7 @@ internal sealed class DesktopInput : IDisposable
         FeedQuickClick(input);
         foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         FeedQuickKeys(input);
+        FeedGamepad(input);
 
         var count = RealFingers(height, mouse);
         if (count > 0) input.TouchSupported = true;
@@ -70,6 +82,16 @@ internal sealed class DesktopInput : IDisposable
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
             foreach (var (key, raylibKey) in Keys)
                 if ((int)raylibKey == pressed && !Raylib.IsKeyDown(raylibKey)) input.PressAndReleaseKey(key);
+    }
+
+    // The window library's stick has y growing towards the player; the engine's grows away (up).
+    private static void FeedGamepad(InputState input)
+    {
+        var present = Raylib.IsGamepadAvailable(Gamepad);
+        input.LeftStick = present
+            ? new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY))
+            : Vector2.Zero;
+        foreach (var (button, raylibButton) in PadButtons) input.SetGamepadButton(button, present && Raylib.IsGamepadButtonDown(Gamepad, raylibButton));
     }
 
     // The desktop window mirrors the mouse as touch point 0 while its button is held; only points

@@ -22,6 +22,7 @@ internal sealed class UiPainter(UiFont font)
         screenHeight = scene.Input.ScreenHeight;
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++) DrawNode(canvases[i].Node, canvases[i].Placement, 1f, 0f);
+        FocusRing.Draw(ui, screenHeight);
     }
 
     // push: how far a pressed button above has sunk, in window pixels; its whole subtree sinks with it.

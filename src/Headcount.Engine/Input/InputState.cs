@@ -1,7 +1,7 @@
 namespace Headcount.Engine;
 
 /// <summary>
-/// This frame's input: touches, the mouse, keys and named virtual buttons, plus the screen they live
+/// This frame's input: touches, the mouse, keys, the gamepad and named virtual buttons, plus the screen they live
 /// on. The desktop (or a test) feeds it before each frame: <see cref="BeginFrame"/>, then the setters;
 /// "pressed this frame" and "released this frame" come from comparing with the previous frame, or
 /// from a press and release that both fell between two frames (<see cref="PressAndReleaseMouseButton"/>,
@@ -66,6 +66,7 @@ public sealed partial class InputState
         buttonsWereHeld.UnionWith(buttonsHeld);
         fingers.Clear();
         touchesStale = true;
+        BeginGamepadFrame();
     }
 
     /// <summary>Sets whether mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) is held.</summary>

@@ -36,7 +36,9 @@ public sealed class LocalAdverts : IAdvertService
     private AdvertCountdown BuildOverlay(Scene scene, Action rewarded)
     {
         var root = scene.CreateNode("RewardedAdvert");
-        root.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = OverlaySortOrder;
+        canvas.HoldsFocus = true;
         var backdrop = UiElements.Place(scene, "Backdrop", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         backdrop.Stretch();
         UiElements.Image(backdrop.Node, Backdrop, UiShape.Rectangle);

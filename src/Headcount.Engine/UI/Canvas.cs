@@ -25,6 +25,10 @@ public sealed class Canvas : Component
     /// <summary>The canvas's whole rectangle for the current screen size.</summary>
     public UiPlacement Placement => PlacementFor(Scene.Input.ScreenWidth, Scene.Input.ScreenHeight);
 
+    /// <summary>True for a screen that keeps the keys and the gamepad to itself while it shows, as a
+    /// dialog does: buttons of the canvases below it cannot be focused.</summary>
+    public bool HoldsFocus { get; set; }
+
     internal int EnableSequence { get; set; }
 
     /// <summary>Screen pixels per reference unit on a screen of the given size.</summary>

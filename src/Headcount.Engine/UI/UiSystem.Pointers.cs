@@ -27,6 +27,7 @@ public sealed partial class UiSystem
         var input = Scene.Input;
         Hovered = input.MousePresent && NearestAbove<UiControl>(HitTest(input.MousePosition)) is { Interactable: true } hovered ? hovered : null;
         StepPointers(input);
+        StepFocus(input);
     }
 
     // The input's touches are the fingers or, without any, the mouse's touch: one path for both.

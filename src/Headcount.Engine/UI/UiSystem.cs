@@ -7,7 +7,9 @@ namespace Headcount.Engine;
 /// each pointer: pointer down (after the pressed control becomes <see cref="Selected"/>), drag started
 /// or dragged, then on release pointer up, click, drag ended. The pointers are the input's touches:
 /// the fingers, or the mouse's touch when no finger is down (see <see cref="InputState.Touches"/>), so
-/// the UI sees a press, drag and release as the game does. Made by the first canvas that is enabled.
+/// the UI sees a press, drag and release as the game does. Then, while <see cref="Navigating"/>, the
+/// keys and the gamepad move the focus and press the focused button. Made by the first canvas that is
+/// enabled.
 /// </summary>
 public sealed partial class UiSystem : SceneSystem
 {
@@ -85,6 +87,9 @@ public sealed partial class UiSystem : SceneSystem
         ReleaseAllPointers();
         Selected = null;
         Hovered = null;
+        Focused = null;
+        FocusVisible = false;
+        Navigating = false;
     }
 
     private void SortCanvases()

@@ -46,6 +46,7 @@ public static partial class GameScene
 
         canvases.persistent.btn.OnClick.AddListener(ui.Play);
         home.FindDescendant("DragToStart")!.GetComponent<UiDragSurface>()!.PointerDown.AddListener(_ => ui.SetForFirstCall());
+        Click(home, "StartPrompt", canvases.persistent.btn.OnClick.Invoke);
         Click(home, "SettingsButton", screens.Pause.Pause);
         Click(home, "SkinsButton", () =>
         {
@@ -65,6 +66,7 @@ public static partial class GameScene
             ui.RestartGame();
         });
         Click(gameOver, "HomeButton", ui.RestartGame);
+        ui.Node.Scene.CreateNode("ScreenNavigation", ui.Node.Parent).AddComponent<ScreenNavigation>().pause = screens.Pause;
         // A load after a retry starts play at once: once every manager has set the level up.
         Extensions.Wait(ui, 0f, ui.CheckRetries);
     }

@@ -14,7 +14,9 @@ internal static class LevelPickerContent
         var root = scene.CreateNode("LevelPicker");
         var picker = root.AddComponent<LevelPicker>();
         var canvas = scene.CreateNode("LevelPickerCanvas", root);
-        canvas.AddComponent<Canvas>().SortOrder = SettingsContent.SortOrder + 100;
+        var layer = canvas.AddComponent<Canvas>();
+        layer.SortOrder = SettingsContent.SortOrder + 100;
+        layer.HoldsFocus = true;
         picker.field = canvas;
 
         var card = Element(scene, "Card", canvas, Top, new Vector2(0f, -420f), new Vector2(760f, 400f));
@@ -25,7 +27,11 @@ internal static class LevelPickerContent
         picker.typed = Label(scene, field, "Typed", "", 80f, Middle, Vector2.Zero, 380f);
         picker.typed.Color = Night.WithAlpha(1f);
         picker.typed.OutlineColor = Rgba.White.WithAlpha(0f);
-        Button(scene, card, "GoButton", "GO", Green, Middle, new Vector2(230f, -20f), new Vector2(200f, 130f)).OnClick.AddListener(picker.Go);
+        // Enter already goes: the button is for the mouse, and the card holds the focus so that Enter
+        // presses nothing else.
+        var go = Button(scene, card, "GoButton", "GO", Green, Middle, new Vector2(230f, -20f), new Vector2(200f, 130f));
+        go.OnClick.AddListener(picker.Go);
+        go.Focusable = false;
         Label(scene, card, "Hint", "type a number, Enter to go, F2 to close", 34f, Bottom, new Vector2(0f, 24f), 700f);
         canvas.SetActive(false);
         return picker;

@@ -26,7 +26,7 @@ public static class PlayerCrowdTemplate
         controls.myProperties = properties;
         controls.speedPlayer = RunSpeed;
         controls.directionMain = Vector3.UnitZ;
-        crowd.AddComponent<KeyboardSteering>().controls = controls;
+        crowd.AddComponent<DeviceSteering>().controls = controls;
 
         properties.allSpawnPoints = BuildSlots(scene, crowd);
         properties.playerChildHolder = scene.CreateNode("Member Holder", crowd);

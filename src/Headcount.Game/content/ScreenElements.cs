@@ -16,11 +16,14 @@ internal static class ScreenElements
     public static readonly Rgba Grey = Rgba.FromBytes(132, 136, 150);
     public static readonly Rgba Advert = Rgba.FromBytes(255, 150, 38);
 
-    /// <summary>A screen of its own, drawn above lower sort orders.</summary>
-    public static Node Canvas(Scene scene, string name, int sortOrder)
+    /// <summary>A screen of its own, drawn above lower sort orders; one that <paramref name="holdsFocus"/>
+    /// covers the screens below it for the keys and the gamepad too.</summary>
+    public static Node Canvas(Scene scene, string name, int sortOrder, bool holdsFocus = false)
     {
         var node = scene.CreateNode(name);
-        node.AddComponent<Canvas>().SortOrder = sortOrder;
+        var canvas = node.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.HoldsFocus = holdsFocus;
         return node;
     }
 

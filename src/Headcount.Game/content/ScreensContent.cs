@@ -46,6 +46,7 @@ internal static class ScreensContent
         persistent.coinTxt = coinTxt;
         // No graphic, so no pointer ever reaches it: only the game clicks it, to start play.
         persistent.btn = Element(scene, "StartPlay", canvas, Middle, Vector2.Zero, Vector2.Zero).AddComponent<UiButton>();
+        persistent.btn.Focusable = false;
         return persistent;
     }
 
@@ -67,7 +68,8 @@ internal static class ScreensContent
         return home;
     }
 
-    // The prompt only shows: a touch on it lands on the drag surface beneath, whose first touch starts play.
+    // The prompt catches no pointer: a touch on it lands on the drag surface beneath, whose first touch
+    // starts play. It is a button for the keys and the gamepad only, the first the home screen focuses.
     private static void StartPrompt(Scene scene, Node canvas)
     {
         var prompt = Element(scene, "StartPrompt", canvas, Bottom, new Vector2(0f, 960f), new Vector2(760f, 200f));
@@ -80,6 +82,7 @@ internal static class ScreensContent
             .Scale("Caption", t => Vector3.One * (1f + 0.06f * MathF.Sin(t * MathF.Tau)))
             .Move("Pointer", t => new Vector3(90f * MathF.Sin(t * MathF.Tau), 0f, 0f));
         prompt.AddComponent<PlayOnEnable>();
+        prompt.AddComponent<UiButton>();
     }
 
     private static PlayCanvas PlayArea(Scene scene)
@@ -94,7 +97,8 @@ internal static class ScreensContent
         play.fillBarLevel.CornerRadius = 22f;
         play.fillBarLevel.FillMethod = FillMethod.Horizontal;
         play.fillBarLevel.FillAmount = 0f;
-        IconButton(scene, canvas, "PauseButton", UiShape.Pause, Night, TopLeft, new Vector2(40f, -120f), 110f);
+        // Start and Esc pause during play, when the keys and the gamepad steer: no focus for it.
+        IconButton(scene, canvas, "PauseButton", UiShape.Pause, Night, TopLeft, new Vector2(40f, -120f), 110f).Focusable = false;
         DragHandle(scene, canvas, play);
         FloatingTexts(scene, canvas, play);
         canvas.SetActive(false);

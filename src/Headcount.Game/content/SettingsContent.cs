@@ -21,7 +21,7 @@ internal static class SettingsContent
     {
         var root = scene.CreateNode("Pause");
         var pause = root.AddComponent<PauseScreen>();
-        var canvas = Canvas(scene, "SettingsCanvas", SortOrder);
+        var canvas = Canvas(scene, "SettingsCanvas", SortOrder, holdsFocus: true);
         canvas.SetParent(root, keepWorld: false);
         pause.screen = canvas;
         Image(Fill(scene, "Dim", canvas), new Rgba(0.05f, 0.03f, 0.12f, 0.62f), UiShape.Rectangle, catchesPointer: true);

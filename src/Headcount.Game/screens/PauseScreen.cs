@@ -4,7 +4,7 @@ using Headcount.Game.Flow;
 namespace Headcount.Game.Screens;
 
 /// <summary>
-/// The settings screen as a pause: Esc, the window losing the focus during play, or the home screen's
+/// The settings screen as a pause: Esc (or a gamepad's start button), the window losing the focus during play, or the home screen's
 /// settings button bring it up, and the game's time stands still (time scale 0) until resume gives
 /// back the time scale it had, so a run goes on exactly where it stopped, slow motion included. It
 /// carries the <see cref="SettingScreen"/> switches, resume and quit.
@@ -53,7 +53,7 @@ public sealed class PauseScreen : Component
     protected override void Update()
     {
         var input = Scene.Input;
-        if (input.GetKeyDown(Key.Escape))
+        if (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start))
         {
             if (IsPaused) Resume();
             else Pause();
