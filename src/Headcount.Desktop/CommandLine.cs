@@ -31,12 +31,14 @@ internal static class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player play, with a line per level on standard output" };
         var levels = WholeNumber("--levels", "With --autoplay: stop after this many levels and print a summary");
+        var record = new Option<string?>("--record") { Description = "Record the game (its seed, version and every frame's input) into this file, to replay it or send it with a bug report" };
+        var replay = new Option<string?>("--replay") { Description = "Play a recorded game back, frame for frame, in the window or with --headless" };
         var testScene = new Option<string?>("--test-scene") { Hidden = true };
         var frameReport = new Option<bool>("--frame-report") { Hidden = true };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, testScene, frameReport,
+            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, testScene, frameReport,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -56,6 +58,8 @@ internal static class CommandLine
                 Levels = result.GetValue(levels),
                 TestScene = result.GetValue(testScene),
                 FrameReport = result.GetValue(frameReport),
+                Record = result.GetValue(record),
+                ReplayFile = result.GetValue(replay),
             };
             var problems = Problems(options).ToList();
             if (problems.Count > 0)
@@ -91,7 +95,7 @@ internal static class CommandLine
 
     private static IEnumerable<string> Problems(GameOptions options)
     {
-        if (options.Headless && options.Frames is null && options.Levels is null) yield return "--headless needs --frames N (or --autoplay --levels N).";
+        if (options.Headless && options.Frames is null && options.Levels is null && options.ReplayFile is null) yield return "--headless needs --frames N (or --autoplay --levels N, or --replay FILE).";
         if (options.Levels != null && !options.Autoplay) yield return "--levels needs --autoplay.";
         if (options.Levels is < 1) yield return "--levels must be 1 or more.";
         if (options.Headless && options.Screenshot != null) yield return "--screenshot needs the window; drop --headless.";
@@ -100,8 +104,27 @@ internal static class CommandLine
         if (options.DataDir is "") yield return "--data-dir needs a folder name.";
         if (options.Width is < MinimumSize or > MaximumSize || options.Height is < MinimumSize or > MaximumSize)
             yield return $"--width and --height must be from {MinimumSize} to {MaximumSize}.";
+        foreach (var problem in RecordingProblems(options)) yield return problem;
         if (options.TestScene != null && !TestScenes.Exists(options.TestScene))
             yield return $"--test-scene must be one of: {string.Join(", ", TestScenes.Names)}.";
+        if (options.TestScene != null && (options.Record ?? options.ReplayFile) != null) yield return "--record and --replay are for the game itself: drop --test-scene.";
+    }
+
+    private static IEnumerable<string> RecordingProblems(GameOptions options)
+    {
+        if (options.Record is { } record)
+        {
+            if (record == "") yield return "--record needs a file name.";
+            else if (Directory.Exists(record)) yield return $"--record names the folder {record}; give a file name.";
+            else if (!Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(record)))) yield return $"--record: the folder {Path.GetDirectoryName(Path.GetFullPath(record))} does not exist.";
+        }
+        if (options.ReplayFile is not { } replay) yield break;
+        if (replay == "") yield return "--replay needs a file name.";
+        if (options.Record != null) yield return "--record and --replay do not go together: a replay is the recording.";
+        if (options.Seed != null) yield return "--replay plays with the recording's seed: drop --seed.";
+        if (options.Autoplay) yield return "--replay plays the recorded player: drop --autoplay.";
+        if (options.DataDir is { } folder && File.Exists(Path.Combine(folder, Engine.ProgressStore.FileName)))
+            yield return $"--replay starts from the recording's own progress and would overwrite the progress in {folder}: give an empty folder, or none to keep it in memory.";
     }
 
     // A screenshot is a PNG file in a folder that exists, taken after at least one frame: anything

@@ -35,6 +35,15 @@ internal sealed record GameOptions
     /// <summary>Run without the frame cap and print frame-time figures at the end.</summary>
     public bool FrameReport { get; init; }
 
+    /// <summary>The file the game is recorded into, or null.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>The recording to play back instead of the devices, or null.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>The recording named by <see cref="ReplayFile"/>, read and checked before the game starts.</summary>
+    public Recording.GameRecording? Replay { get; init; }
+
     /// <summary>How many frames the window runs before it closes by itself, or null to run until closed.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);
 }

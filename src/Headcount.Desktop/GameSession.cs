@@ -1,3 +1,4 @@
+using Headcount.Desktop.Recording;
 using Headcount.Desktop.Rendering;
 using Headcount.Engine;
 using Headcount.Game.Content;
@@ -10,11 +11,14 @@ internal sealed class GameSession : IDisposable
     public const string LogFileName = "headcount.log";
     private volatile bool closeRequested;
 
-    private GameSession(Platform platform, Scene scene, AutoplayRun? autoplay)
+    private readonly IFrameTape? tape;
+
+    private GameSession(Platform platform, Scene scene, AutoplayRun? autoplay, IFrameTape? tape)
     {
         Platform = platform;
         Scene = scene;
         Autoplay = autoplay;
+        this.tape = tape;
     }
 
     public Platform Platform { get; }
@@ -26,6 +30,10 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>Asks the frame loop to end after its current frame; safe from any thread.</summary>
     public void RequestClose() => closeRequested = true;
+
+    /// <summary>True for a replay without --data-dir: it starts from the recording's progress and
+    /// keeps what it stores in memory, so the player's own progress is never touched.</summary>
+    public static bool KeepsProgressInMemory(GameOptions options) => options.ReplayFile != null && options.DataDir == null;
 
     /// <summary>The folder for stored progress, the log and analytics; the caller has made sure there
     /// is one (a home, or --data-dir).</summary>
@@ -39,25 +47,43 @@ internal sealed class GameSession : IDisposable
         return DataFolder.TryCreate(folder, out var problem) ? null : $"Headcount cannot use the data folder {folder}: {problem}";
     }
 
-    /// <summary>Opens the data folder's store, log and analytics and makes the scene; the scene is
-    /// built by <see cref="Scene.Load"/>.</summary>
     /// <summary>The built-in player, when <c>--autoplay</c> asked for it.</summary>
     public AutoplayRun? Autoplay { get; }
 
+    /// <summary>Opens the data folder's store, log and analytics (or, for a replay without one, all in
+    /// memory) and makes the scene; the scene is built by <see cref="Scene.Load"/>. A recorded game
+    /// needs a seed: without --seed one is drawn, and a replay takes the recording's.</summary>
     public static GameSession Open(GameOptions options)
     {
-        var folder = DataFolderOf(options);
-        var log = new DebugLog(Console.Error, Path.Combine(folder, LogFileName));
-        var store = ProgressStore.Open(folder, log);
-        var platform = new Platform(store, log, options.Seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };
+        var folder = KeepsProgressInMemory(options) ? null : DataFolderOf(options);
+        var log = new DebugLog(Console.Error, folder == null ? null : Path.Combine(folder, LogFileName));
+        var store = folder == null ? ProgressStore.InMemory() : ProgressStore.Open(folder, log);
+        var seed = options.Replay?.Seed ?? options.Seed ?? (options.Record != null ? System.Random.Shared.Next() : null);
+        var platform = new Platform(store, log, seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };
+        IFrameTape? tape = options.Replay is { } replay ? new ReplayTape(replay, platform, Console.Error)
+            : options.Record is { } record ? new RecordingTape(record, seed!.Value, platform)
+            : null;
         var builder = options.TestScene is { } name ? TestScenes.Builder(name) : GameScene.Build;
         var scene = new Scene(builder, platform);
         var autoplay = options.Autoplay ? new AutoplayRun(scene, options.Levels, Console.Out) : null;
-        return new GameSession(platform, scene, autoplay);
+        return new GameSession(platform, scene, autoplay, tape);
     }
+
+    /// <summary>Between the devices and the frame: a recorded game writes the frame's input down, a
+    /// replay puts the recorded input and frame time in place of the devices'. False ends the game.</summary>
+    public bool BeforeFrame(ref float delta) => tape?.BeforeFrame(Platform.Input, ref delta) ?? true;
+
+    /// <summary>After the frame: a recorded game notes where the game stands, a replay checks that it
+    /// stands where the recording did. False ends the game.</summary>
+    public bool AfterFrame() => tape?.AfterFrame(Scene) ?? true;
+
+    /// <summary>The exit code of a game that ran its course: a replay that parted from its recording
+    /// is a failure; otherwise the built-in player's verdict, if it played.</summary>
+    public int Finish() => tape is { ExitCode: not 0 } ? tape.ExitCode : Autoplay?.Finish() ?? 0;
 
     public void Dispose()
     {
+        tape?.Dispose();
         Platform.Store.Flush();
         Platform.Log.Dispose();
     }

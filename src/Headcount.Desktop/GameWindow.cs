@@ -72,8 +72,11 @@ internal sealed class GameWindow : IDisposable
             screenshotDue = options.Screenshot != null && frame == limit;
             // A screenshot shows the same moment of a seeded run every time: each frame is then a
             // sixtieth of a second of game time, however long the machine took to draw it.
-            session.Scene.Frame(options.Screenshot != null ? HeadlessRunner.FrameDelta : Raylib.GetFrameTime(), draw);
+            var delta = options.Screenshot != null ? HeadlessRunner.FrameDelta : Raylib.GetFrameTime();
+            if (!session.BeforeFrame(ref delta)) break;
+            session.Scene.Frame(delta, draw);
             report?.EndFrame();
+            if (!session.AfterFrame()) break;
         }
         if (report != null)
         {
@@ -81,7 +84,7 @@ internal sealed class GameWindow : IDisposable
             Console.WriteLine(report.Summary($"{calls} draw calls, {instances} instances, {culled} culled"));
             foreach (var moment in report.Moments()) Console.WriteLine(moment);
         }
-        return autoplay?.Finish() ?? 0;
+        return session.Finish();
     }
 
     private void ApplyFrameCap()

@@ -1,7 +1,8 @@
 namespace Headcount.Desktop;
 
 /// <summary>Steps the game without a window at a fixed 1/60 s per frame, for the asked-for frames or,
-/// with the built-in player, until it has played its levels.</summary>
+/// with the built-in player, until it has played its levels; a replay runs at its recorded frame
+/// times to its end.</summary>
 internal static class HeadlessRunner
 {
     public const float FrameDelta = 1f / 60f;
@@ -14,8 +15,11 @@ internal static class HeadlessRunner
         {
             input.BeginFrame();
             autoplay?.Feed(input);
-            session.Scene.Frame(FrameDelta);
+            var delta = FrameDelta;
+            if (!session.BeforeFrame(ref delta)) break;
+            session.Scene.Frame(delta);
+            if (!session.AfterFrame()) break;
         }
-        return autoplay?.Finish() ?? 0;
+        return session.Finish();
     }
 }

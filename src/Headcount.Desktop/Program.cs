@@ -1,9 +1,20 @@
 using Headcount.Desktop;
+using Headcount.Desktop.Recording;
 using Headcount.Engine;
 using Headcount.Game.Content;
 
 return CommandLine.Run(args, options =>
 {
+    // A recording is read whole and checked before anything starts: one cut short plays nothing.
+    if (options.ReplayFile is { } recording)
+    {
+        try { options = options with { Replay = GameRecording.Read(recording) }; }
+        catch (RecordingException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return CommandLine.UsageExitCode;
+        }
+    }
     // The data tables are checked before stored progress is even opened, so a broken edit stops the
     // start with its file and field named and leaves the player's progress untouched.
     try { _ = (LevelList.Shipped, SkinCatalogue.Shipped, UpgradeTable.Shipped); }
@@ -12,15 +23,18 @@ return CommandLine.Run(args, options =>
         Console.Error.WriteLine($"Headcount cannot start: {error.Message}");
         return 1;
     }
-    if (options.DataDir == null && DataFolder.Default() == null)
+    if (!GameSession.KeepsProgressInMemory(options))
     {
-        Console.Error.WriteLine("Headcount has no home folder to keep its progress in (HOME and XDG_DATA_HOME are not set); name one with --data-dir DIR.");
-        return 1;
-    }
-    if (GameSession.WhyDataFolderUnusable(options) is { } unusable)
-    {
-        Console.Error.WriteLine(unusable);
-        return 1;
+        if (options.DataDir == null && DataFolder.Default() == null)
+        {
+            Console.Error.WriteLine("Headcount has no home folder to keep its progress in (HOME and XDG_DATA_HOME are not set); name one with --data-dir DIR.");
+            return 1;
+        }
+        if (GameSession.WhyDataFolderUnusable(options) is { } unusable)
+        {
+            Console.Error.WriteLine(unusable);
+            return 1;
+        }
     }
     using var display = options.Headless ? null : DisplayCheck.Reach();
     if (display?.WhyNot is { } reason)

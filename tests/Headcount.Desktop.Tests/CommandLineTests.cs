@@ -46,6 +46,10 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number", "--frames", "many")]
     [InlineData("--width needs a whole number", "--width", "wide")]
     [InlineData("--height needs a whole number", "--height", "1.5")]
+    [InlineData("--record: the folder", "--record", "no-such-folder/game.hcrec")]
+    [InlineData("--record and --replay do not go together", "--record", "a.hcrec", "--replay", "b.hcrec")]
+    [InlineData("drop --seed", "--replay", "game.hcrec", "--seed", "3")]
+    [InlineData("drop --autoplay", "--replay", "game.hcrec", "--autoplay")]
     public void A_flag_that_would_fail_only_once_the_window_is_up_is_refused_with_the_usage_and_exit_2(string problem, params string[] args)
     {
         var result = GameProcess.Run(null, args);

@@ -8,7 +8,8 @@ namespace Headcount.Engine;
 /// </summary>
 public sealed class WebRequest
 {
-    private readonly Func<Task<string?>> fetch;
+    private readonly Func<Task<string?>>? fetch;
+    private readonly Action? sent;
     private volatile bool done;
     private string? error;
 
@@ -18,6 +19,15 @@ public sealed class WebRequest
     {
         Address = address;
         this.fetch = fetch;
+    }
+
+    /// <summary>A request whose outcome the caller gives, from the main thread, with
+    /// <see cref="Finish"/>; <paramref name="sent"/> runs when the game sends it. A recorded game
+    /// settles its requests this way, at the frame the recording says.</summary>
+    public WebRequest(string address, Action sent)
+    {
+        Address = address;
+        this.sent = sent;
     }
 
     /// <summary>The address asked for.</summary>
@@ -38,6 +48,11 @@ public sealed class WebRequest
     {
         if (IsSent) throw new InvalidOperationException("A web request is sent only once.");
         IsSent = true;
+        if (fetch == null)
+        {
+            sent!();
+            return;
+        }
         _ = Task.Run(async () =>
         {
             string? outcome;
@@ -46,5 +61,14 @@ public sealed class WebRequest
             error = outcome;
             done = true;
         });
+    }
+
+    /// <summary>Settles a request made with an outcome given by the caller: done from now on, with
+    /// <paramref name="failure"/> as its error (null for success).</summary>
+    public void Finish(string? failure)
+    {
+        if (fetch != null) throw new InvalidOperationException("This request finishes by itself.");
+        error = failure;
+        done = true;
     }
 }

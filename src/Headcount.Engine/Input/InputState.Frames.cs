@@ -1,0 +1,102 @@
+namespace Headcount.Engine;
+
+public sealed partial class InputState
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    /// <summary>Writes everything fed for this frame (the screen, the mouse, keys, gamepad, named
+    /// buttons and fingers), so that <see cref="ReadFrame"/> can feed exactly the same frame again:
+    /// a recorded game replays through the very input the player gave.</summary>
+    public void WriteFrame(BinaryWriter writer)
+    {
+        writer.Write(ScreenWidth);
+        writer.Write(ScreenHeight);
+        writer.Write(Dpi);
+        writer.Write(DeltaTime);
+        writer.Write((byte)((HasFocus ? 1 : 0) | (MousePresent ? 2 : 0) | (TouchSupported ? 4 : 0)));
+        writer.Write(mousePosition.X);
+        writer.Write(mousePosition.Y);
+        writer.Write((byte)(Bits(mouseHeld) | Bits(mouseTapped) << MouseButtons));
+        writer.Write(Bits(keysHeld));
+        writer.Write(Bits(keysTapped));
+        writer.Write(LeftStick.X);
+        writer.Write(LeftStick.Y);
+        writer.Write((byte)Bits(padHeld));
+        writer.Write((byte)buttonsHeld.Count);
+        foreach (var name in buttonsHeld) writer.Write(name);
+        writer.Write((byte)fingers.Count);
+        foreach (var touch in fingers)
+        {
+            writer.Write(touch.FingerId);
+            Write(writer, touch.Position);
+            Write(writer, touch.RawPosition);
+            Write(writer, touch.DeltaPosition);
+            writer.Write(touch.DeltaTime);
+            writer.Write(touch.TapCount);
+            writer.Write((byte)touch.Phase);
+            writer.Write((byte)touch.Type);
+        }
+    }
+
+    /// <summary>Feeds this frame what <see cref="WriteFrame"/> wrote, in place of anything the devices
+    /// fed it since <see cref="BeginFrame"/> (which the caller has run, as for any frame).</summary>
+    public void ReadFrame(BinaryReader reader)
+    {
+        keysTapped.Clear();
+        fingers.Clear();
+        touchesStale = true;
+        ScreenWidth = reader.ReadInt32();
+        ScreenHeight = reader.ReadInt32();
+        Dpi = reader.ReadSingle();
+        DeltaTime = reader.ReadSingle();
+        var flags = reader.ReadByte();
+        (HasFocus, MousePresent, TouchSupported) = ((flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0);
+        MousePosition = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        var mouse = reader.ReadByte();
+        for (var button = 0; button < MouseButtons; button++)
+        {
+            SetMouseButton(button, (mouse & 1 << button) != 0);
+            mouseTapped[button] = (mouse & 1 << (button + MouseButtons)) != 0;
+        }
+        var held = reader.ReadUInt32();
+        var tapped = reader.ReadUInt32();
+        foreach (var key in AllKeys)
+        {
+            SetKey(key, (held & 1u << (int)key) != 0);
+            if ((tapped & 1u << (int)key) != 0) PressAndReleaseKey(key);
+        }
+        LeftStick = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        var pad = reader.ReadByte();
+        for (var button = 0; button < GamepadButtons; button++) padHeld[button] = (pad & 1 << button) != 0;
+        buttonsHeld.Clear();
+        for (int i = 0, count = reader.ReadByte(); i < count; i++) buttonsHeld.Add(reader.ReadString());
+        for (int i = 0, count = reader.ReadByte(); i < count; i++)
+        {
+            AddTouch(new Touch(reader.ReadInt32(), Read(reader), Read(reader), Read(reader), reader.ReadSingle(), reader.ReadInt32(),
+                (TouchPhase)reader.ReadByte(), (TouchType)reader.ReadByte()));
+        }
+    }
+
+    private static int Bits(bool[] flags)
+    {
+        var bits = 0;
+        for (var i = 0; i < flags.Length; i++)
+            if (flags[i]) bits |= 1 << i;
+        return bits;
+    }
+
+    private static uint Bits(HashSet<Key> keys)
+    {
+        var bits = 0u;
+        foreach (var key in keys) bits |= 1u << (int)key;
+        return bits;
+    }
+
+    private static void Write(BinaryWriter writer, Vector2 value)
+    {
+        writer.Write(value.X);
+        writer.Write(value.Y);
+    }
+
+    private static Vector2 Read(BinaryReader reader) => new(reader.ReadSingle(), reader.ReadSingle());
+}

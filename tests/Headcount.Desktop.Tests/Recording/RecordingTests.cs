@@ -1,0 +1,103 @@
+namespace Headcount.Desktop.Tests.Recording;
+
+/// <summary>Recorded games: one level played by the built-in player from fresh storage and recorded
+/// headless, then replayed headless.</summary>
+public sealed partial class RecordingTests : IClassFixture<RecordingTests.RecordedLevel>
+{
+    private readonly RecordedLevel recorded;
+
+    public RecordingTests(RecordedLevel recorded) => this.recorded = recorded;
+
+    /// <summary>The level, recorded once for all the tests here.</summary>
+    public sealed class RecordedLevel : IDisposable
+    {
+        public RecordedLevel()
+        {
+            File = Folder.FileIn("level.hcrec");
+            Played = Play("--autoplay", "--levels", "1", "--record", File);
+        }
+
+        internal TempFolder Folder { get; } = new();
+        public string File { get; }
+        public Outcome Played { get; }
+
+        public void Dispose() => Folder.Dispose();
+    }
+
+    /// <summary>What a headless run stored, reported and logged, without the clock times.</summary>
+    public sealed record Outcome(int ExitCode, string Errors, byte[] Progress, string[] Analytics, string[] Log);
+
+    private static Outcome Play(params string[] args)
+    {
+        using var data = new TempFolder();
+        var result = GameProcess.Run(null, ["--headless", "--data-dir", data.Path, .. args]);
+        string[] Lines(string name) => System.IO.File.Exists(Path.Combine(data.Path, name)) ? System.IO.File.ReadAllLines(Path.Combine(data.Path, name)) : [];
+        return new Outcome(result.ExitCode, result.Errors,
+            System.IO.File.ReadAllBytes(Path.Combine(data.Path, Engine.ProgressStore.FileName)),
+            Lines(Engine.LocalAnalytics.FileName).Select(line => Timeless().Replace(line, "")).ToArray(),
+            Lines(GameSession.LogFileName).Select(line => Timeless().Replace(line[24..], "")).ToArray());
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("\"time\":\"[^\"]*\",")]
+    private static partial System.Text.RegularExpressions.Regex Timeless();
+
+    [Fact]
+    public void A_level_replayed_headless_twice_stores_the_same_bytes_and_reports_the_same_events_as_it_was_played()
+    {
+        var first = Play("--replay", recorded.File);
+        var second = Play("--replay", recorded.File);
+
+        Assert.Equal(0, recorded.Played.ExitCode);
+        Assert.True(first.ExitCode == 0, first.Errors);
+        Assert.Contains("Replay done", first.Errors);
+        Assert.Equal(first.Progress, second.Progress);
+        Assert.Equal(recorded.Played.Progress, first.Progress);
+        Assert.Contains(first.Analytics, line => line.Contains("mission_completed"));
+        Assert.Equal(first.Analytics, second.Analytics);
+        Assert.Equal(recorded.Played.Analytics, first.Analytics);
+        Assert.Equal(recorded.Played.Log, first.Log);
+    }
+
+    [Fact]
+    public void A_recording_whose_input_was_changed_parts_at_that_frame_and_says_so_in_one_line()
+    {
+        var frame = RecordingFile.FirstSteeringMove(recorded.File);
+        var changed = recorded.Folder.FileIn("changed-input.hcrec");
+        RecordingFile.WithMouseMoved(recorded.File, changed, frame, 300f);
+
+        var replay = GameProcess.Run(null, "--headless", "--replay", changed);
+
+        Assert.Equal(1, replay.ExitCode);
+        var line = Assert.Single(replay.Errors.Split('\n'), l => l.Contains("parts"));
+        Assert.Contains($"at frame {frame + 1} of", line);
+        Assert.DoesNotContain("Replay done", replay.Errors);
+    }
+
+    [Fact]
+    public void A_recording_whose_seed_was_changed_parts_at_its_first_frame()
+    {
+        var changed = recorded.Folder.FileIn("changed-seed.hcrec");
+        RecordingFile.WithSeed(recorded.File, changed, 12345);
+
+        var replay = GameProcess.Run(null, "--headless", "--replay", changed);
+
+        Assert.Equal(1, replay.ExitCode);
+        Assert.Contains("parts from the recording at frame 1 of", replay.Errors);
+    }
+
+    [Theory]
+    [InlineData(0.5, "cut short")]
+    [InlineData(0.0, "not a Headcount recording")]
+    public void A_recording_cut_short_or_no_recording_at_all_gets_one_line_and_exit_2(double kept, string says)
+    {
+        var bytes = System.IO.File.ReadAllBytes(recorded.File);
+        var broken = recorded.Folder.FileIn($"broken-{kept}.hcrec");
+        System.IO.File.WriteAllBytes(broken, kept > 0 ? bytes[..(int)(bytes.Length * kept)] : "{\"ints\": {}}"u8.ToArray());
+
+        var replay = GameProcess.Run(null, "--headless", "--replay", broken);
+
+        Assert.Equal(CommandLine.UsageExitCode, replay.ExitCode);
+        var line = Assert.Single(replay.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(says, line);
+    }
+}
