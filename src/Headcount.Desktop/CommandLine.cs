@@ -25,8 +25,8 @@ internal static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
         var frames = WholeNumber("--frames", "Run this many frames, then exit");
         var screenshot = new Option<string?>("--screenshot") { Description = $"Save a PNG of the window after the frames (--frames, else {GameOptions.DefaultScreenshotFrames}), then exit" };
-        var width = WholeNumber("--width", "Window width in pixels", GameOptions.DefaultWidth);
-        var height = WholeNumber("--height", "Window height in pixels", GameOptions.DefaultHeight);
+        var width = WholeNumber("--width", $"Window width in pixels (default: as the window was last closed, else {GameOptions.DefaultWidth})");
+        var height = WholeNumber("--height", $"Window height in pixels (default: as the window was last closed, else {GameOptions.DefaultHeight})");
         var probeUrl = new Option<string?>("--probe-url") { Description = $"Address fetched to check the internet connection (default: ${ProbeUrlVariable}, else {GameOptions.DefaultProbeUrl}); empty switches the check off" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player play, with a line per level on standard output" };
@@ -50,8 +50,8 @@ internal static class CommandLine
                 Headless = result.GetValue(headless),
                 Frames = result.GetValue(frames),
                 Screenshot = result.GetValue(screenshot),
-                Width = result.GetValue(width) ?? GameOptions.DefaultWidth,
-                Height = result.GetValue(height) ?? GameOptions.DefaultHeight,
+                Width = result.GetValue(width),
+                Height = result.GetValue(height),
                 ProbeUrl = result.GetValue(probeUrl) ?? Environment.GetEnvironmentVariable(ProbeUrlVariable) ?? GameOptions.DefaultProbeUrl,
                 Fullscreen = result.GetValue(fullscreen),
                 Autoplay = result.GetValue(autoplay),
@@ -77,7 +77,7 @@ internal static class CommandLine
     }
 
     /// <summary>A flag that takes a whole number, and says so when given anything else.</summary>
-    private static Option<int?> WholeNumber(string name, string description, int? byDefault = null)
+    private static Option<int?> WholeNumber(string name, string description)
     {
         var option = new Option<int?>(name)
         {
@@ -89,7 +89,6 @@ internal static class CommandLine
                 return null;
             },
         };
-        if (byDefault is { } value) option.DefaultValueFactory = _ => value;
         return option;
     }
 
@@ -102,13 +101,16 @@ internal static class CommandLine
         if (options.Frames is < 0) yield return "--frames must be 0 or more.";
         if (options.Screenshot != null && ScreenshotProblem(options) is { } screenshot) yield return screenshot;
         if (options.DataDir is "") yield return "--data-dir needs a folder name.";
-        if (options.Width is < MinimumSize or > MaximumSize || options.Height is < MinimumSize or > MaximumSize)
+        if (options.Width is { } w && !IsWindowSize(w) || options.Height is { } h && !IsWindowSize(h))
             yield return $"--width and --height must be from {MinimumSize} to {MaximumSize}.";
         foreach (var problem in RecordingProblems(options)) yield return problem;
         if (options.TestScene != null && !TestScenes.Exists(options.TestScene))
             yield return $"--test-scene must be one of: {string.Join(", ", TestScenes.Names)}.";
         if (options.TestScene != null && (options.Record ?? options.ReplayFile) != null) yield return "--record and --replay are for the game itself: drop --test-scene.";
     }
+
+    /// <summary>True for a width or height the window can be opened with.</summary>
+    public static bool IsWindowSize(int pixels) => pixels is >= MinimumSize and <= MaximumSize;
 
     private static IEnumerable<string> RecordingProblems(GameOptions options)
     {

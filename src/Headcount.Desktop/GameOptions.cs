@@ -17,8 +17,9 @@ internal sealed record GameOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
-    public int Width { get; init; } = DefaultWidth;
-    public int Height { get; init; } = DefaultHeight;
+    /// <summary>The window size asked for on the command line, each side null when not given.</summary>
+    public int? Width { get; init; }
+    public int? Height { get; init; }
 
     /// <summary>The address fetched to learn whether the game is online; empty switches the check off.</summary>
     public string ProbeUrl { get; init; } = DefaultProbeUrl;

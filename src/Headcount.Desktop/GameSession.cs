@@ -13,13 +13,18 @@ internal sealed class GameSession : IDisposable
 
     private readonly IFrameTape? tape;
 
-    private GameSession(Platform platform, Scene scene, AutoplayRun? autoplay, IFrameTape? tape)
+    private GameSession(string? dataFolder, Platform platform, Scene scene, AutoplayRun? autoplay, IFrameTape? tape)
     {
+        Folder = dataFolder;
         Platform = platform;
         Scene = scene;
         Autoplay = autoplay;
         this.tape = tape;
     }
+
+    /// <summary>The folder of stored progress, the log and the window's settings; null for a replay
+    /// that keeps everything in memory.</summary>
+    public string? Folder { get; }
 
     public Platform Platform { get; }
     public Scene Scene { get; }
@@ -66,7 +71,7 @@ internal sealed class GameSession : IDisposable
         var builder = options.TestScene is { } name ? TestScenes.Builder(name) : GameScene.Build;
         var scene = new Scene(builder, platform);
         var autoplay = options.Autoplay ? new AutoplayRun(scene, options.Levels, Console.Out) : null;
-        return new GameSession(platform, scene, autoplay, tape);
+        return new GameSession(folder, platform, scene, autoplay, tape);
     }
 
     /// <summary>Between the devices and the frame: a recorded game writes the frame's input down, a

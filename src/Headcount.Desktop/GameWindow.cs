@@ -16,6 +16,7 @@ internal sealed class GameWindow : IDisposable
 {
     private readonly GameSession session;
     private readonly GameOptions options;
+    private readonly WindowMemory memory;
     private readonly WindowCompositionRoot ui;
     private readonly SceneRenderer renderer;
     private readonly FrameReport? report;
@@ -23,10 +24,11 @@ internal sealed class GameWindow : IDisposable
     private int appliedFrameRate = int.MinValue;
     private bool screenshotDue;
 
-    private GameWindow(GameSession session, GameOptions options)
+    private GameWindow(GameSession session, GameOptions options, WindowMemory memory)
     {
         this.session = session;
         this.options = options;
+        this.memory = memory;
         ui = WindowCompositionRoot.Open(session);
         renderer = new SceneRenderer(new WorldTextPainter(ui.Font));
         report = options.FrameReport ? new FrameReport() : null;
@@ -37,7 +39,9 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Headcount");
+        var memory = WindowMemory.For(session, options);
+        var (width, height) = memory.StartSize;
+        Raylib.InitWindow(width, height, "Headcount");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Headcount could not open its window; {DisplayCheck.VirtualDisplayHint}");
@@ -47,9 +51,11 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            using var window = new GameWindow(session, options);
-            return window.Loop();
+            memory.Restore();
+            using var window = new GameWindow(session, options, memory);
+            var exitCode = window.Loop();
+            memory.Keep();
+            return exitCode;
         }
         finally
         {
@@ -67,6 +73,7 @@ internal sealed class GameWindow : IDisposable
             report?.BeginFrame();
             ApplyFrameCap();
             ui.BeforeFrame();
+            memory.Track();
             autoplay?.Feed(session.Platform.Input);
             frame++;
             screenshotDue = options.Screenshot != null && frame == limit;

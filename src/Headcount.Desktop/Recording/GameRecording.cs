@@ -44,6 +44,17 @@ internal sealed class GameRecording
 
     public IReadOnlyList<RecordedFrame> Frames { get; }
 
+    /// <summary>The size of the screen the first frame was played on, or null for a recording without frames.</summary>
+    public (int Width, int Height)? FirstScreenSize
+    {
+        get
+        {
+            if (Frames.Count == 0) return null;
+            body.BaseStream.Position = Frames[0].InputAt;
+            return (body.ReadInt32(), body.ReadInt32());
+        }
+    }
+
     /// <summary>Reads and checks <paramref name="path"/>; throws <see cref="RecordingException"/>
     /// with the one line to show when it is no complete recording.</summary>
     public static GameRecording Read(string path)

@@ -7,8 +7,8 @@ namespace Headcount.Engine;
 /// Stored progress: 32-bit integers and single floats under case-sensitive keys, one value per key
 /// (writing an integer over a float replaces it). An absent key, or a key holding the other type,
 /// reads 0. A write is visible at once and reaches the disk at the end of the frame
-/// (<see cref="Flush"/>), through an atomic replace: the new file is written beside the old one,
-/// flushed, and renamed over it, so a crash never leaves a half-written file.
+/// (<see cref="Flush"/>), through an atomic replace (<see cref="AtomicFile"/>): the new file is written
+/// beside the old one, flushed, and renamed over it, so a crash never leaves a half-written file.
 /// </summary>
 /// <remarks>The file is indented JSON, <c>{"ints": {...}, "floats": {...}}</c>, readable by a player
 /// or a tester. A file that cannot be read or parsed, or holds a number that is not a finite value of
@@ -94,36 +94,24 @@ public sealed partial class ProgressStore
     public void Flush()
     {
         if (!dirty || path == null) return;
-        var temporary = path + ".tmp";
         // Cleared first: a failed save waits for the next change rather than failing again every frame.
         dirty = false;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Replace(path, stream =>
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 WriteJson(writer);
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke();
-            File.Move(temporary, path, overwrite: true);
+            }, BeforeReplace);
         }
         catch (Exception error)
         {
-            RemoveQuietly(temporary);
             if (!saveFailing) log?.Write($"Progress could not be saved to {path} ({error.Message}); it is kept in memory and saved at the next change.");
             saveFailing = true;
             return;
         }
         if (saveFailing) log?.Write($"Progress saved again to {path}.");
         saveFailing = false;
-    }
-
-    private static void RemoveQuietly(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { /* the next save writes it afresh */ }
     }
 
     private void Written(string key)

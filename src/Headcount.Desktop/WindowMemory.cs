@@ -1,0 +1,73 @@
+using Raylib_cs;
+
+namespace Headcount.Desktop;
+
+/// <summary>
+/// The window remembering itself between starts: it opens at the size, place and full-screen state it
+/// was last closed in (<see cref="WindowSettings"/>), unless the command line says otherwise, and a
+/// game played until the player closes it keeps how the window then was. Runs that script the window
+/// (a frame count, a screenshot, a replay, a test scene) read the settings but leave them as they were.
+/// </summary>
+internal sealed class WindowMemory
+{
+    private readonly GameSession session;
+    private readonly GameOptions options;
+    private readonly WindowSettings? saved;
+    private WindowSettings now;
+
+    private WindowMemory(GameSession session, GameOptions options)
+    {
+        this.session = session;
+        this.options = options;
+        if (session.Folder is { } folder && options.TestScene == null) saved = WindowSettings.Load(folder, session.Platform.Log);
+        // A replay's screens are laid out for the recorded window, so it opens at that size.
+        var (width, height) = options.Replay?.FirstScreenSize ?? (saved?.Width ?? GameOptions.DefaultWidth, saved?.Height ?? GameOptions.DefaultHeight);
+        now = new WindowSettings(options.Width ?? width, options.Height ?? height, saved?.X, saved?.Y, options.Fullscreen || saved?.Fullscreen == true);
+    }
+
+    public static WindowMemory For(GameSession session, GameOptions options) => new(session, options);
+
+    /// <summary>The size to open the window at: the command line's, else the last one kept, else the default.</summary>
+    public (int Width, int Height) StartSize => (now.Width, now.Height);
+
+    /// <summary>Right after the window opens: back to its place (when that is still on a monitor) and
+    /// into full screen if it was.</summary>
+    public void Restore()
+    {
+        if (now is { X: { } x, Y: { } y } && OnAMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+        if (now.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Every frame: notes the windowed size and place, which full screen hides.</summary>
+    public void Track()
+    {
+        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (fullscreen)
+        {
+            if (!now.Fullscreen) now = now with { Fullscreen = true };
+            return;
+        }
+        var position = Raylib.GetWindowPosition();
+        var (width, height, x, y) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+        if (now.Fullscreen || width != now.Width || height != now.Height || x != now.X || y != now.Y)
+            now = new WindowSettings(width, height, x, y, Fullscreen: false);
+    }
+
+    /// <summary>As the window closes: keeps how it is, for a game the player played until closing it.</summary>
+    public void Keep()
+    {
+        if (session.Folder is not { } folder || options.FrameLimit != null || options.Replay != null || options.TestScene != null) return;
+        if (!CommandLine.IsWindowSize(now.Width) || !CommandLine.IsWindowSize(now.Height)) return;
+        now.Save(folder, session.Platform.Log);
+    }
+
+    private static bool OnAMonitor(int x, int y)
+    {
+        for (var monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
+        {
+            var corner = Raylib.GetMonitorPosition(monitor);
+            if (x >= corner.X && y >= corner.Y && x < corner.X + Raylib.GetMonitorWidth(monitor) && y < corner.Y + Raylib.GetMonitorHeight(monitor)) return true;
+        }
+        return false;
+    }
+}
