@@ -6,17 +6,23 @@ namespace Headcount.Game.Boss;
 
 /// <summary>
 /// Keeps the boss view on the duel wherever the two giants meet: its node stays between them, at chest
-/// height, and the view looks at them from the side, a little behind the player's giant and above, so
-/// the two stand face to face across the picture and the parts they lose fly across it. It stands back
-/// as far as the giants are apart and as big as the larger is, so both stay in the picture from the
-/// chase to the last blow. The level's confetti hangs on this node, so a won duel celebrates where it
+/// height. Locked in the melee, the view looks at them from the side, a little behind the player's
+/// giant and above, so the two stand face to face across the picture and the parts they lose fly
+/// across it; while they are still far apart it looks from behind the player's giant, down the way
+/// to the enemy, so a long chase runs up the tall picture rather than out of its narrow sides. It
+/// stands back just as far as it takes to keep both giants, feet to head, inside the picture, so they
+/// stay in it from the chase to the last blow. The level's confetti hangs on this node, so a won duel celebrates where it
 /// ended, in front of the boss view.
 /// </summary>
 public sealed class DuelView : Component
 {
-    /// <summary>Where the view looks from, in the duel's own axes: across (to the right of the player's
-    /// giant facing the enemy), up, and along (towards the enemy).</summary>
-    private static readonly Vector3 Slant = Vector3.Normalize(new Vector3(0.75f, 0.45f, -0.65f));
+    /// <summary>Where the view looks from in the melee, in the duel's own axes: across (to the right of
+    /// the player's giant facing the enemy), up, and along (towards the enemy).</summary>
+    private static readonly Vector3 MeleeSlant = Vector3.Normalize(new Vector3(0.75f, 0.45f, -0.65f));
+    /// <summary>Where it looks from while the giants are far apart, in the same axes.</summary>
+    private static readonly Vector3 ChaseSlant = Vector3.Normalize(new Vector3(0.2f, 0.6f, -1f));
+    /// <summary>From this far apart on, the view is wholly the chase's.</summary>
+    private const float ChaseApart = 25f;
     /// <summary>Where the confetti goes up, in the same axes: from about knee height, beyond the pair
     /// as the view sees it, one off each giant's shoulder.</summary>
     private static readonly Vector3[] ConfettiSpots = [new(-4.2f, -1.5f, -0.4f), new(-0.4f, -1.5f, 4.2f)];
@@ -24,10 +30,12 @@ public sealed class DuelView : Component
     public BossBehavior playerBoss = null!;
     public BossBehavior enemyBoss = null!;
     public VirtualCamera bossCam = null!;
-    /// <summary>Distance from the middle of a duel of two giants of scale 1 standing together.</summary>
+    /// <summary>The nearest the view comes to the middle of a duel of giants of scale 1.</summary>
     public float baseDistance = 15f;
-    /// <summary>Extra distance per unit the giants stand apart.</summary>
-    public float distancePerApart = 0.5f;
+    /// <summary>How tall a giant of scale 1 stands.</summary>
+    public float giantHeight;
+    /// <summary>Share of the picture's half-width and half-height the giants may fill.</summary>
+    public float fill = 0.85f;
     /// <summary>Height above the ground the view aims at (this node's height), per unit of the larger
     /// giant's scale.</summary>
     public float aimHeight = 2.6f;
@@ -58,7 +66,38 @@ public sealed class DuelView : Component
         // The node turns with the duel, so the confetti on it stays either side of the pair.
         Node.Rotation = GameMath.LookRotation(along, Vector3.UnitY);
         var across = Vector3.Cross(Vector3.UnitY, along);
-        var from = across * Slant.X + Vector3.UnitY * Slant.Y + along * Slant.Z;
-        bossCam.FollowOffset = from * (baseDistance * size + distance * distancePerApart);
+        var slant = Vector3.Normalize(Vector3.Lerp(MeleeSlant, ChaseSlant, MathF.Min(1f, distance / ChaseApart)));
+        var from = across * slant.X + Vector3.UnitY * slant.Y + along * slant.Z;
+        bossCam.FollowOffset = from * FitDistance(from, size);
+    }
+
+    /// <summary>How far along <paramref name="from"/> the view must stand from this node for the feet
+    /// and the heads of both giants to fall inside the picture, and no nearer than the base distance.</summary>
+    private float FitDistance(Vector3 from, float size)
+    {
+        var forward = -from;
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        var tall = MathF.Tan(bossCam.FieldOfView * 0.5f * GameMath.Deg2Rad) * fill;
+        var wide = tall * Scene.Input.ScreenWidth / MathF.Max(1f, Scene.Input.ScreenHeight);
+        var distance = baseDistance * size;
+        foreach (var giant in (ReadOnlySpan<Node>)[playerBoss.Node, enemyBoss.Node])
+        {
+            var feet = giant.Position;
+            var head = feet + new Vector3(0f, giantHeight * giant.LocalScale.Y, 0f);
+            distance = MathF.Max(distance, DistanceToFrame(feet, forward, right, up, tall, wide));
+            distance = MathF.Max(distance, DistanceToFrame(head, forward, right, up, tall, wide));
+        }
+        return distance;
+    }
+
+    /// <summary>The least distance from this node at which <paramref name="point"/> falls inside the
+    /// picture of a view looking along <paramref name="forward"/> at this node.</summary>
+    private float DistanceToFrame(Vector3 point, Vector3 forward, Vector3 right, Vector3 up, float tall, float wide)
+    {
+        var offset = point - Node.Position;
+        var across = MathF.Abs(Vector3.Dot(offset, right)) / wide;
+        var upDown = MathF.Abs(Vector3.Dot(offset, up)) / tall;
+        return MathF.Max(across, upDown) - Vector3.Dot(offset, forward);
     }
 }

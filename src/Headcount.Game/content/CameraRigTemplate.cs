@@ -60,6 +60,7 @@ internal static class CameraRigTemplate
         var framing = duel.AddComponent<DuelView>();
         framing.playerBoss = level.playerControl.myProperties.playerBoss;
         framing.enemyBoss = level.bossSpawner.bossPrefab;
+        framing.giantHeight = BossTemplate.Height;
         var bossCam = View(scene.CreateNode("Boss View", rig), BossPriority, 55f, enabled: false);
         bossCam.Follow = duel;
         bossCam.LookAt = duel;

@@ -46,6 +46,16 @@ internal sealed class DuelScene
         Ui.Play();
     }
 
+    /// <summary>Starts play with the crowd at <paramref name="z"/> on the road and the boss fight at
+    /// once, as beating the last enemy crowd there starts it.</summary>
+    public void FightOnTheRoad(float z)
+    {
+        Crowd.Node.Position = new Vector3(0f, 0f, z);
+        Ui.Play();
+        Level.playerControl.finalFightStart = true;
+        Crowd.DecideBossFightParameters();
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds; fails after <paramref name="seconds"/>.</summary>
     public void StepUntil(Func<bool> done, float seconds, string what)
     {

@@ -23,12 +23,14 @@ public class LevelEndTests
     }
 
     [Theory]
-    [InlineData(60)]
-    [InlineData(160)]
-    public void The_boss_view_keeps_both_giants_in_the_picture_from_the_chase_to_the_last_blow(int crowd)
+    [InlineData(60, null)]
+    [InlineData(160, null)]
+    [InlineData(60, 90f)]
+    public void The_boss_view_keeps_both_giants_in_the_picture_from_the_chase_to_the_last_blow(int crowd, float? fightOnTheRoadAt)
     {
         var duel = new DuelScene(crowd);
-        duel.NearTheBoss();
+        if (fightOnTheRoadAt is { } z) duel.FightOnTheRoad(z);
+        else duel.NearTheBoss();
         duel.StepUntil(() => duel.Level.playerControl.finalFightStart, 2f, "at the detector");
         duel.Scene.StepSeconds(1.1f); // the change of view has blended in
         var camera = duel.Scene.GetSystem<Headcount.Engine.RenderList>().MainCamera!;
