@@ -24,13 +24,15 @@ internal sealed class GameRecorder : IDisposable
     }
 
     /// <summary>Starts <paramref name="path"/> (replacing any file there) with the game's version,
-    /// its seed and the stored progress it starts from.</summary>
-    public static GameRecorder Start(string path, string version, int seed, ProgressStore store)
+    /// its seed, its connection check and the stored progress it starts from.</summary>
+    public static GameRecorder Start(string path, string version, int seed, Platform platform)
     {
+        var store = platform.Store;
         var recorder = new GameRecorder(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         var writer = recorder.writer;
         writer.Write(version);
         writer.Write(seed);
+        writer.Write(platform.ProbeAddress);
         writer.Write(store.Ints.Count);
         foreach (var (key, value) in store.Ints)
         {

@@ -11,23 +11,24 @@ namespace Headcount.Desktop.Recording;
 /// that is cut short or no recording at all is refused before anything plays.
 /// </summary>
 /// <remarks>The file: the four bytes "HCRC", a format byte, then a gzip stream of the header (game
-/// version, seed, stored integers and floats) and tagged records: <c>W</c> a web request settled
+/// version, seed, the address the connection check probes, stored integers and floats) and tagged records: <c>W</c> a web request settled
 /// before the next frame (its number and error), <c>F</c> a frame (its time and input), <c>C</c> the
 /// checksum after that frame, and <c>E</c> the end with the number of frames. A game that stopped on
 /// a fault leaves its last frame without a checksum.</remarks>
 internal sealed class GameRecording
 {
     public static readonly byte[] Magic = "HCRC"u8.ToArray();
-    public const byte Format = 1;
+    public const byte Format = 2;
     public const byte WebTag = (byte)'W', FrameTag = (byte)'F', ChecksumTag = (byte)'C', EndTag = (byte)'E';
 
     private readonly BinaryReader body;
 
-    private GameRecording(BinaryReader body, string version, int seed, List<(string, int)> ints, List<(string, float)> floats, List<RecordedFrame> frames)
+    private GameRecording(BinaryReader body, string version, int seed, string probeAddress, List<(string, int)> ints, List<(string, float)> floats, List<RecordedFrame> frames)
     {
         this.body = body;
         Version = version;
         Seed = seed;
+        ProbeAddress = probeAddress;
         Ints = ints;
         Floats = floats;
         Frames = frames;
@@ -37,6 +38,9 @@ internal sealed class GameRecording
     public string Version { get; }
 
     public int Seed { get; }
+
+    /// <summary>The address the recorded game's connection check fetched (empty: the check was off).</summary>
+    public string ProbeAddress { get; }
 
     /// <summary>The stored progress the recorded game started from.</summary>
     public IReadOnlyList<(string Key, int Value)> Ints { get; }
@@ -97,6 +101,7 @@ internal sealed class GameRecording
         {
             var version = reader.ReadString();
             var seed = reader.ReadInt32();
+            var probeAddress = reader.ReadString();
             var ints = Enumerable.Range(0, reader.ReadInt32()).Select(_ => (reader.ReadString(), reader.ReadInt32())).ToList();
             var floats = Enumerable.Range(0, reader.ReadInt32()).Select(_ => (reader.ReadString(), reader.ReadSingle())).ToList();
             while (true)
@@ -122,7 +127,7 @@ internal sealed class GameRecording
                         break;
                     case EndTag:
                         if (reader.ReadInt32() != frames.Count) throw new RecordingException($"{path} is damaged: its end does not count its frames.");
-                        return new GameRecording(reader, version, seed, ints, floats, frames);
+                        return new GameRecording(reader, version, seed, probeAddress, ints, floats, frames);
                     default:
                         throw new RecordingException($"{path} is damaged: an unknown record after frame {frames.Count}.");
                 }

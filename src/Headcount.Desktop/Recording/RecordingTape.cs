@@ -16,7 +16,7 @@ internal sealed class RecordingTape : IFrameTape
     {
         web = RecordedWeb.Recording(platform.Web);
         platform.Web = web;
-        recorder = GameRecorder.Start(path, GameVersion.Current, seed, platform.Store);
+        recorder = GameRecorder.Start(path, GameVersion.Current, seed, platform);
         settled = recorder.WebSettled;
         checksum = new StateChecksum(platform);
     }

@@ -17,13 +17,14 @@ internal sealed class ReplayTape : IFrameTape
     private int next;
 
     /// <summary>Sets <paramref name="platform"/> (fresh, its scene not yet loaded) up as the recorded
-    /// game started: its stored progress and the web that answers as recorded.</summary>
+    /// game started: its stored progress, its connection check, and the web that answers as recorded.</summary>
     public ReplayTape(GameRecording recording, Platform platform, TextWriter output)
     {
         this.recording = recording;
         this.output = output;
         foreach (var (key, value) in recording.Ints) platform.Store.SetInt(key, value);
         foreach (var (key, value) in recording.Floats) platform.Store.SetFloat(key, value);
+        platform.ProbeAddress = recording.ProbeAddress;
         web = RecordedWeb.Replaying();
         platform.Web = web;
         checksum = new StateChecksum(platform);

@@ -14,7 +14,8 @@ public sealed partial class RecordingTests : IClassFixture<RecordingTests.Record
         public RecordedLevel()
         {
             File = Folder.FileIn("level.hcrec");
-            Played = Play("--autoplay", "--levels", "1", "--record", File);
+            // Offline, so the connection check's answers are part of what is replayed.
+            Played = Play("--autoplay", "--levels", "1", "--probe-url", "http://127.0.0.1:9/", "--record", File);
         }
 
         internal TempFolder Folder { get; } = new();
