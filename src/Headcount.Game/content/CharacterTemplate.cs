@@ -76,7 +76,7 @@ public static partial class CharacterTemplate
         var root = scene.CreateNode("Player Member");
         root.SetActive(false);
         root.Layer = PlayerMemberLayer;
-        scene.GetSystem<PhysicsSystem>().SetLayersMeet(PlayerMemberLayer, PlayerMemberLayer, false);
+        CrowdParts.SeparateLayers(scene, PlayerMemberLayer);
         var member = root.AddComponent<PlayerChild>();
 
         var agent = root.AddComponent<NavAgent>();
@@ -91,10 +91,7 @@ public static partial class CharacterTemplate
         body.IsKinematic = true;
         body.UseGravity = false;
         body.Freeze = BodyFreeze.Rotation | BodyFreeze.PositionY;
-        var collider = root.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.12f;
-        collider.Height = 0.6f * FigureScale;
-        collider.Center = new Vector3(0f, 0.3f * FigureScale, 0f);
+        AddBodyCollider(root);
 
         var material = catalogue.boyColorMaterials.Length > 0 ? catalogue.boyColorMaterials[0] : new Material("Member", Rgba.White);
         member.meshProperties = BuildFigure(scene, root, root, material, catalogue.boyHairStyles, catalogue.boyBlastColors);
@@ -107,6 +104,16 @@ public static partial class CharacterTemplate
             win = CharacterClips.Cheer,
         };
         return root;
+    }
+
+    /// <summary>The upright capsule a crowd member touches others with.</summary>
+    public static CapsuleCollider AddBodyCollider(Node member)
+    {
+        var collider = member.AddComponent<CapsuleCollider>();
+        collider.Radius = 0.12f;
+        collider.Height = 0.6f * FigureScale;
+        collider.Center = new Vector3(0f, 0.3f * FigureScale, 0f);
+        return collider;
     }
 
     /// <summary>A limb: a box hanging from its joint, the node's origin, so a turn swings it from there.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Headcount.Game.Content;
 
 /// <summary>Where things stand on the level: one straight road down +z from the start, the boss arena
@@ -33,6 +35,10 @@ internal static class LevelLayout
 
     public const float EnemyStretchStartZ = 58f;
     public const float EnemyStretchEndZ = 142f;
+
+    /// <summary>Where enemy crowds wait along the stretch, nearest the start first; a level with fewer
+    /// crowds uses spots spread along it.</summary>
+    public static readonly Vector3[] BotSpawns = [new(-1f, 0f, 66f), new(1.2f, 0f, 100f), new(-0.5f, 0f, 134f)];
 
     public const float BossDetectorZ = 172f;
     public const float ArenaStartZ = 176f;

@@ -5,7 +5,8 @@ namespace Headcount.Game.Content;
 
 /// <summary>
 /// The level list, <c>levels.json</c>: one entry per level, each with its mix of gate designs (numbers
-/// into <see cref="GateTemplates.All"/>), its own sky (a two-colour gradient, top and horizon) and
+/// into <see cref="GateTemplates.All"/>), how many enemy crowds it spawns (up to one per spawn spot of
+/// the level template), its own sky (a two-colour gradient, top and horizon) and
 /// fog. An entry whose <c>skyBox</c> is null keeps the sky and fog the scene already has. Read once per run; a broken file stops the start with a message naming the field.
 /// </summary>
 public static class LevelList
@@ -35,6 +36,7 @@ public static class LevelList
         return new LevelParameters
         {
             indexRanges = ReadGateMix(entry.Field("indexRanges")),
+            enemyCrowds = entry.Field("enemyCrowds").Whole(0, LevelLayout.BotSpawns.Length),
             environmentRenderSettings = new EnvironmentRenderSettings
             {
                 skyBox = ReadSky(environment.Field("skyBox"), name),

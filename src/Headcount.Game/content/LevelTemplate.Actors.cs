@@ -41,20 +41,16 @@ public static partial class LevelTemplate
         level.gateSpawner = spawner;
     }
 
-    /// <summary>Three enemy crowds waiting along the middle stretch, and the way points their routes
-    /// are drawn from, zig-zagging across the road.</summary>
+    /// <summary>The enemy crowds' spawn spots along the middle stretch, and the way points their routes
+    /// are drawn from, zig-zagging across the road well inside its walls.</summary>
     private static void BuildEnemyStretch(Scene scene, Node root, LevelProperties level)
     {
         var enemies = Spot(scene, root, "Enemies", Vector3.Zero);
         var spawner = enemies.AddComponent<BotSpawner>();
         var mover = enemies.AddComponent<BotMover>();
         spawner.parent = Spot(scene, enemies, "Bots", Vector3.Zero);
-        spawner.spawnBots =
-        [
-            Spot(scene, enemies, "Bot Spawn 1", new Vector3(-1f, 0f, 66f)),
-            Spot(scene, enemies, "Bot Spawn 2", new Vector3(1.2f, 0f, 100f)),
-            Spot(scene, enemies, "Bot Spawn 3", new Vector3(-0.5f, 0f, 134f)),
-        ];
+        spawner.botMoverPrefab = BotCrowdTemplate.Crowd;
+        spawner.spawnBots = BotSpawns.Select((spot, i) => Spot(scene, enemies, $"Bot Spawn {i + 1}", spot)).ToArray();
 
         const int wayPoints = 8;
         var step = (EnemyStretchEndZ - EnemyStretchStartZ) / (wayPoints - 1);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Crowd;
-using Headcount.Game.Gates;
 
 namespace Headcount.Game.Content;
 
@@ -28,58 +27,15 @@ public static class PlayerCrowdTemplate
         controls.directionMain = Vector3.UnitZ;
         crowd.AddComponent<DeviceSteering>().controls = controls;
 
-        properties.allSpawnPoints = BuildSlots(scene, crowd);
+        properties.allSpawnPoints = CrowdParts.Slots(scene, crowd);
         properties.playerChildHolder = scene.CreateNode("Member Holder", crowd);
         // Joiners run under a node that rides with the crowd, so they only have their way out to the
         // slot to walk, not the crowd's run as well.
         properties.playerChildHolderAlternative = scene.CreateNode("Joiners", crowd);
         properties.playerPrefab = CharacterTemplate.PlayerMember;
-
-        var ring = scene.CreateNode("Ring", crowd);
-        ring.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        properties.spriteRing = ring.AddComponent<WorldSprite>();
-        properties.spriteRing.Shape = WorldSpriteShape.Ring;
-        properties.spriteRing.Size = 1.5f;
-        var fit = ring.AddComponent<CrowdRing>();
-        fit.properties = properties;
-        fit.ring = properties.spriteRing;
-
-        BuildCounter(scene, crowd, properties);
+        properties.spriteRing = CrowdParts.Ring(scene, crowd, () => properties.activePlayerChildren.Count);
+        (properties.textNoParent, properties.scoreTileBg, properties.textNo) = CrowdParts.Counter(scene, crowd, ViewPitchDegrees);
         GateContactTemplate.Build(scene, properties);
         GroupContactTemplate.Build(scene, properties);
-    }
-
-    /// <summary>The hexagon is laid out on a node at the world's origin, then hung under the crowd,
-    /// so the slots sit around the root wherever the level puts it.</summary>
-    private static Point[] BuildSlots(Scene scene, Node crowd)
-    {
-        var formation = scene.CreateNode("Formation");
-        var generator = formation.AddComponent<SpawnRelatedUtility>();
-        generator.parentObj = formation;
-        generator.GenHexShape(0.175f, 12, 12, generator.HexPos, true);
-        formation.SetParent(crowd, keepWorld: false);
-        formation.LocalPosition = Vector3.Zero;
-        var slots = new Point[formation.Children.Count];
-        for (var i = 0; i < slots.Length; i++) slots[i] = formation.Children[i].AddComponent<Point>();
-        return slots;
-    }
-
-    private static void BuildCounter(Scene scene, Node crowd, PlayerProperties properties)
-    {
-        var counter = scene.CreateNode("Counter", crowd);
-        counter.LocalPosition = new Vector3(0f, 1.7f, 0f);
-        properties.textNoParent = counter;
-
-        var tile = scene.CreateNode("Tile", counter);
-        tile.LocalScale = new Vector3(1.5f, 0.8f, 0.06f);
-        tile.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, ViewPitchDegrees * GameMath.Deg2Rad);
-        properties.scoreTileBg = tile.AddComponent<MeshRenderer>();
-        properties.scoreTileBg.Mesh = Mesh.Box();
-
-        var number = scene.CreateNode("Number", counter);
-        properties.textNo = number.AddComponent<WorldText>();
-        properties.textNo.Size = 0.7f;
-        properties.textNo.Color = Rgba.White;
-        properties.textNo.Text = "0";
     }
 }

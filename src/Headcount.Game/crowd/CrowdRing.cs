@@ -2,9 +2,9 @@ using Headcount.Engine;
 
 namespace Headcount.Game.Crowd;
 
-/// <summary>Keeps the coloured ring just outside the crowd standing on it: the members fill the
-/// hexagon from the middle outwards, so the ring follows the disc their number covers, easing out
-/// and in as gates and battles change it.</summary>
+/// <summary>Keeps the coloured ring just outside the crowd standing on it, the player's or an
+/// enemy's: the members fill the hexagon from the middle outwards, so the ring follows the disc their
+/// number covers, easing out and in as gates and battles change it.</summary>
 public sealed class CrowdRing : Component
 {
     /// <summary>Ground one slot of the formation takes (column step times row step).</summary>
@@ -15,12 +15,16 @@ public sealed class CrowdRing : Component
     private const float Band = 0.14f;
     private const float Ease = 6f;
 
-    public PlayerProperties properties = null!;
+    /// <summary>How many members the crowd has on the road.</summary>
+    public Func<int> activeMembers = static () => 0;
     public WorldSprite ring = null!;
+
+    /// <summary>The radius of the ground <paramref name="members"/> members of a full formation cover.</summary>
+    public static float CoveredRadius(int members) => MathF.Sqrt(members * SlotArea / MathF.PI);
 
     protected override void Update()
     {
-        var radius = MathF.Sqrt(properties.activePlayerChildren.Count * SlotArea / MathF.PI) + Margin;
+        var radius = CoveredRadius(activeMembers()) + Margin;
         ring.Size = GameMath.Lerp(ring.Size, 2f * radius, Ease * Time.Delta);
         // In steps of 1/50: each hole size is a mesh of its own, so only a few dozen are ever made.
         ring.RingHole = MathF.Round((1f - 2f * Band / ring.Size) * 50f) / 50f;

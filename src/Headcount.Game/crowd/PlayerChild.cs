@@ -1,4 +1,3 @@
-using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Flow;
 using Headcount.Game.Gates;
@@ -29,56 +28,17 @@ public sealed partial class PlayerChild : Component
     public void HappenOnActivation(PlayerProperties chParent)
     {
         properties = chParent;
-        meshProperties.Node.SetActive(true);
-        if (meshProperties.skins.Length > 0)
-        {
-            meshProperties.SetMySkinHair(chParent.skinIndex);
-            meshProperties.SetMySkinColor(chParent.boyMaterial);
-        }
-        meshProperties.SetBonesDefaultPos(properties.allPositionsBoneDefault);
-
-        var slot = properties.GetClosestFreeSpot(properties.allSpawnPoints, properties.playerChildHolder.Position);
-        if (slot == null) return;
-        slot.occupied = true;
-        currentPoint = slot;
-
-        Node.Rotation = Quaternion.Identity;
-        Node.Position = chParent.playerChildHolder.Position;
-        if (chParent.activePlayerChildren.Count >= 6)
-        {
-            Node.SetParent(chParent.playerChildHolderAlternative, keepWorld: true);
-        }
-        else
-        {
-            Node.SetParent(slot.Node, keepWorld: true);
-            Node.LocalPosition = Vector3.Zero;
-        }
+        CrowdMember.Dress(meshProperties, chParent.skinIndex, chParent.boyMaterial, properties.allPositionsBoneDefault);
+        currentPoint = CrowdMember.TakeSlot(Node, properties.allSpawnPoints, chParent.playerChildHolder,
+            chParent.playerChildHolderAlternative, chParent.activePlayerChildren.Count);
+        if (currentPoint == null) return;
         GetComponent<RigidBody>()!.IsKinematic = false;
-        var blast = meshProperties.playerBlastParticle.Node;
-        blast.SetParent(Node, keepWorld: false);
-        blast.LocalPosition = Vector3.Zero;
-        Node.SetActive(true);
+        CrowdMember.Show(Node, meshProperties);
         if (UiManager.IsPlaying) SetMyRunAnimation();
     }
 
-    /// <summary>The member's death: its blast plays where it stands, it hides, and its crowd takes it back.</summary>
-    private void KillPlayer()
-    {
-        PlayMyPlayerParticleExplicit();
-        Node.SetActive(false);
-        properties.DeactivateBotChildSingle(this);
-    }
-
-    /// <summary>Leaves the blast behind as a node of its own at the member's place and sets it off, so
-    /// it goes on playing after the member is gone.</summary>
-    public void PlayMyPlayerParticleExplicit()
-    {
-        var blast = meshProperties.playerBlastParticle;
-        var place = Node.Position;
-        blast.Node.SetParent(null, keepWorld: true);
-        blast.Node.Position = place;
-        blast.Play();
-    }
+    /// <summary>Leaves the blast behind where the member stands and sets it off.</summary>
+    public void PlayMyPlayerParticleExplicit() => CrowdMember.LeaveBlast(Node, meshProperties);
 
     public void SetMyRunAnimation() => SetAnimation(states.run);
 

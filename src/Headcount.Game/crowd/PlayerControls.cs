@@ -13,11 +13,6 @@ namespace Headcount.Game.Crowd;
 /// </summary>
 public sealed class PlayerControls : Component
 {
-    /// <summary>Time the members wait between two turns.</summary>
-    private const float TurnInterval = 0.25f;
-    /// <summary>Share of the remaining turn taken per second of frame time at each turn.</summary>
-    private const float TurnRate = 40f;
-
     public PlayerProperties myProperties = null!;
     public Vector3 directionMain;
     public float speedPlayer;
@@ -35,22 +30,5 @@ public sealed class PlayerControls : Component
         RotateAllPlayers();
     }
 
-    private void RotateAllPlayers()
-    {
-        if (timerMain > TurnInterval)
-        {
-            var heading = GameMath.LookRotation(directionMain, Vector3.UnitY);
-            var members = myProperties.activePlayerChildren;
-            for (var i = 0; i < members.Count; i++)
-            {
-                var node = members[i].Node;
-                node.Rotation = GameMath.Slerp(node.Rotation, heading, Time.SmoothDelta * TurnRate);
-            }
-            timerMain = 0f;
-        }
-        else
-        {
-            timerMain += Time.FixedDelta;
-        }
-    }
+    private void RotateAllPlayers() => CrowdMember.TurnTowards(myProperties.activePlayerChildren, directionMain, ref timerMain, Time);
 }

@@ -18,9 +18,6 @@ namespace Headcount.Game.Crowd;
 /// </summary>
 public sealed partial class PlayerProperties : Component
 {
-    /// <summary>Above this many active members the thinning stops and every unit counts again.</summary>
-    private const int ThinningEnds = 402;
-
     public PlayerControls playerControls = null!;
     public Node playerChildHolder = null!;
     public Node playerChildHolderAlternative = null!;
@@ -42,7 +39,6 @@ public sealed partial class PlayerProperties : Component
     public int counterTotal = 50;
     private PlayerChild? childCc;
     private PlayerChild? bestTarget;
-    private PlayerChild? potentialTarget;
     private float defaultSpeed;
     private float defaultAcceleration;
 
@@ -131,33 +127,12 @@ public sealed partial class PlayerProperties : Component
     public Point? GetClosestFreeSpot(Point[] ddList, Vector3 fromThis) => Point.ClosestFree(ddList, fromThis);
 
     /// <summary>The last member of the list that is on the road, or none.</summary>
-    public PlayerChild? GetActiveDoll(List<PlayerChild> ddList)
-    {
-        bestTarget = null;
-        foreach (var member in ddList)
-        {
-            potentialTarget = member;
-            if (potentialTarget.Node.ActiveInHierarchy) bestTarget = potentialTarget;
-        }
-        return bestTarget;
-    }
+    public PlayerChild? GetActiveDoll(List<PlayerChild> ddList) => bestTarget = CrowdMember.LastActive(ddList);
 
     /// <summary>Members walk at half speed and acceleration while a battle runs, and get the speeds
     /// they had back when it ends.</summary>
-    public void SetSpeedForAgent(bool fightStart)
-    {
-        if (fightStart)
-        {
-            defaultSpeed = activePlayerChildren[0].agentMine.Speed;
-            defaultAcceleration = activePlayerChildren[0].agentMine.Acceleration;
-        }
-        var factor = fightStart ? 0.5f : 1f;
-        foreach (var member in activePlayerChildren)
-        {
-            member.agentMine.Speed = defaultSpeed * factor;
-            member.agentMine.Acceleration = defaultAcceleration * factor;
-        }
-    }
+    public void SetSpeedForAgent(bool fightStart) =>
+        CrowdMember.SetFightSpeed(activePlayerChildren, static member => member.agentMine, fightStart, ref defaultSpeed, ref defaultAcceleration);
 
     public void RunAllPlayer()
     {
@@ -178,50 +153,18 @@ public sealed partial class PlayerProperties : Component
     private void RemoveActivePlayerFromList(PlayerChild dollMain)
     {
         Extensions.ListRemoves(ref activePlayerChildren, dollMain);
-        if (dollMain.currentPoint != null)
-        {
-            dollMain.currentPoint.occupied = false;
-            dollMain.currentPoint = null;
-        }
-        Tweens.Kill(dollMain.Node);
-        dollMain.Node.SetActive(false);
-        dollMain.Node.SetParent(playerChildHolder, keepWorld: false);
-        dollMain.Node.LocalPosition = Vector3.Zero;
+        CrowdMember.Park(dollMain.Node, ref dollMain.currentPoint, playerChildHolder);
         textNo.Text = "+" + activePlayerChildren.Count.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The activation schedule: whether counter value <paramref name="counter"/> brings a member.</summary>
-    private bool SeeIfCanActivate(int counter)
-    {
-        var active = activePlayerChildren.Count;
-        if (active <= 100) return true;
-        if (active <= 199) return counter % 2 == 0;
-        if (active <= 299) return counter % 3 == 0;
-        if (active <= ThinningEnds) return counter % 5 == 0;
-        return true;
-    }
+    private bool SeeIfCanActivate(int counter) => CrowdSchedule.Activates(activePlayerChildren.Count, counter);
 
     /// <summary>The removal schedule: how many counter units one removed member takes with it.</summary>
-    private int DecideMinusValue(int counter)
-    {
-        var m = mainCounter;
-        if (m <= 100) return 1;
-        if (m <= 199) return counter % 2 != 0 ? 2 : 1;
-        if (m <= 299) return counter % 3 != 0 ? 3 : 1;
-        if (m <= ThinningEnds) return counter % 5 != 0 ? 5 : 1;
-        return 1;
-    }
+    private int DecideMinusValue(int counter) => CrowdSchedule.UnitsPerRemoval(mainCounter, counter);
 
-    /// <summary>The last parked member of the list, or none. Looked for from the end, where the parked
-    /// members are once the first ones have gone out: a gate bringing the whole pool on asks hundreds
-    /// of times in one frame.</summary>
-    private PlayerChild? GetInActiveDoll(List<PlayerChild> ddList)
-    {
-        bestTarget = null;
-        for (var i = ddList.Count - 1; i >= 0 && bestTarget == null; i--)
-            if (!ddList[i].Node.ActiveInHierarchy) bestTarget = ddList[i];
-        return bestTarget;
-    }
+    /// <summary>The last parked member of the list, or none.</summary>
+    private PlayerChild? GetInActiveDoll(List<PlayerChild> ddList) => bestTarget = CrowdMember.LastParked(ddList);
 
     /// <summary>The counter never shows fewer units than there are members on the road.</summary>
     private void RaiseCounterToActive()

@@ -9,4 +9,8 @@ public sealed class LevelParameters
     /// <summary>The gate designs the level draws from, by number (multiplier 0, adder 1, subtraction 2,
     /// divide 3), each entry equally likely; an even mix unless the list says otherwise.</summary>
     public int[] indexRanges = [0, 1, 2, 3];
+
+    /// <summary>How many enemy crowds the level spawns, at most one per spawn spot of the level
+    /// template; all of them unless the list says otherwise.</summary>
+    public int enemyCrowds = int.MaxValue;
 }

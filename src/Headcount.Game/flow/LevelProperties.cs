@@ -33,11 +33,13 @@ public sealed class LevelProperties : Component
         SetRenderSettings();
     }
 
-    /// <summary>Gives the gate placer the level's gate mix and registers the level's set-up, in the
+    /// <summary>Gives the gate placer the level's gate mix, the enemy spawner its number of crowds,
+    /// and registers the level's set-up, in the
     /// order it must run: the player's crowd first, then the enemy crowds, then the boss.</summary>
     public void SetParameters()
     {
         gateSpawner.indexRanges = parameters.indexRanges;
+        botSpawner.UseSpawns(parameters.enemyCrowds);
         var manager = LevelManager.Instance;
         manager.OnInitialization += playerControl.myProperties.InitializePlayers;
         manager.OnInitialization += botSpawner.SpawnAllBots;

@@ -6,7 +6,7 @@ namespace Headcount.Game.Tests.Levels;
 public sealed class LevelListTests : IDisposable
 {
     private const string GoodEntry = """
-        { "name": "Test", "indexRanges": [0, 1], "environmentRenderSettings": {
+        { "name": "Test", "indexRanges": [0, 1], "enemyCrowds": 2, "environmentRenderSettings": {
             "skyBox": { "top": "#3FA9F5", "horizon": "#CFEFFF" },
             "StartFog": 40, "EndFog": 170, "FogColor": "#CFEFFF80", "fogMode": 1, "expValue": 0.004 } }
         """;
@@ -46,6 +46,12 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_says_how_many_enemy_crowds_its_level_spawns()
+    {
+        Assert.Equal(2, LevelList.Load(Write($$"""{ "levels": [ {{GoodEntry}} ] }"""))[0].enemyCrowds);
+    }
+
+    [Fact]
     public void A_null_sky_is_an_entry_that_keeps_the_scene_as_it_is()
     {
         var entry = GoodEntry.Replace("""{ "top": "#3FA9F5", "horizon": "#CFEFFF" }""", "null");
@@ -80,6 +86,19 @@ public sealed class LevelListTests : IDisposable
 
         Assert.StartsWith($"levels.json: levels[1].environmentRenderSettings.{expected}", error.Message);
         Assert.Equal(LevelList.FileName, error.File);
+    }
+
+    [Theory]
+    [InlineData("\"enemyCrowds\": 2", "\"enemyCrowds\": 4", "enemyCrowds: must be a whole number from 0 to 3, found 4")]
+    [InlineData("\"enemyCrowds\": 2", "\"enemyCrowds\": -1", "enemyCrowds: must be a whole number from 0 to 3, found -1")]
+    [InlineData("\"enemyCrowds\": 2, ", "", "enemyCrowds: is missing")]
+    public void A_wrong_number_of_enemy_crowds_names_its_entry(string good, string broken, string expected)
+    {
+        var text = $$"""{ "levels": [ {{GoodEntry}}, {{GoodEntry.Replace(good, broken)}} ] }""";
+
+        var error = Assert.Throws<DataFileException>(() => LevelList.Load(Write(text)));
+
+        Assert.StartsWith($"levels.json: levels[1].{expected}", error.Message);
     }
 
     [Fact]

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Headcount.Engine;
+using Headcount.Game.Crowd;
+using Headcount.Game.Enemies;
+using Headcount.Game.Skins;
+
+namespace Headcount.Game.Content;
+
+/// <summary>
+/// An enemy crowd as the spawner places it: the same hexagon of 469 slots as the player's crowd, with
+/// a member parked in the pool for every slot (so a crowd a gate multiplies can fill its whole
+/// formation), the red enemy ring and the counter plate above it, the ball it meets gates with and
+/// the "Bot" volume the player's crowd runs into. Members are tagged "BotCh" and run quicker than the
+/// route, so the ones walking out to their slots keep up with their crowd.
+/// </summary>
+public static class BotCrowdTemplate
+{
+    /// <summary>The physics layer of enemy members; they pass through one another as the player's do.</summary>
+    public const int BotMemberLayer = 9;
+    /// <summary>The tag of an enemy member, which a player member's touch kills.</summary>
+    public const string BotMemberTag = "BotCh";
+    /// <summary>The counter turns to face the camera, so its tile leans the other way from the player's.</summary>
+    private const float TileLeanDegrees = -46f;
+
+    /// <summary>The crowd the level's spawner places on each of its spawn nodes.</summary>
+    public static Template Crowd { get; } = new("Bot Crowd", BuildCrowd);
+
+    /// <summary>One enemy member, parked, dressed for every skin of the catalogue.</summary>
+    public static Template Member { get; } = new("Bot Member", BuildMember);
+
+    private static Node BuildCrowd(Scene scene)
+    {
+        var crowd = scene.CreateNode("Bot Crowd");
+        var properties = crowd.AddComponent<BotProperties>();
+        var controls = crowd.AddComponent<BotControls>();
+        properties.BotControls = controls;
+        controls.myProperties = properties;
+
+        properties.allSpawnPoints = CrowdParts.Slots(scene, crowd);
+        properties.botChildHolder = scene.CreateNode("Member Holder", crowd);
+        properties.botChildHolderAlternative = properties.botChildHolder;
+        properties.botPrefab = Member;
+        for (var i = 0; i < properties.allSpawnPoints.Length; i++)
+            properties.allBotChild.Add(scene.Instantiate(Member, properties.botChildHolder, Vector3.Zero).GetComponent<BotChild>()!);
+
+        properties.spriteRing = CrowdParts.Ring(scene, crowd, () => properties.activeBotChildren.Count);
+        (properties.textNoParent, properties.scoreBgMesh, properties.textNo) = CrowdParts.Counter(scene, crowd, TileLeanDegrees);
+        GateContactTemplate.Build(scene, properties);
+
+        var contact = CrowdParts.Contact(scene, crowd, "Crowd Contact", 1f);
+        contact.Tag = BotGroupCollision.BotTag;
+        contact.AddComponent<BotGroupCollision>().properties = properties;
+        var reach = contact.AddComponent<CrowdReach>();
+        reach.reach = contact.GetComponent<SphereCollider>()!;
+        reach.activeMembers = () => properties.activeBotChildren.Count;
+        return crowd;
+    }
+
+    private static Node BuildMember(Scene scene)
+    {
+        var catalogue = SkinManager.Instance!;
+        var root = scene.CreateNode("Bot Member");
+        root.SetActive(false);
+        root.Tag = BotMemberTag;
+        root.Layer = BotMemberLayer;
+        CrowdParts.SeparateLayers(scene, BotMemberLayer);
+        var member = root.AddComponent<BotChild>();
+
+        var agent = root.AddComponent<NavAgent>();
+        agent.Speed = 12f;
+        agent.Acceleration = 80f;
+        agent.AngularSpeed = 720f;
+        agent.StoppingDistance = 0.02f;
+        member.agentMine = agent;
+
+        // Kinematic: the player's members, which are not, are the ones pushed when the two sides meet.
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        CharacterTemplate.AddBodyCollider(root);
+
+        var material = catalogue.boyColorMaterials.Length > 1 ? catalogue.boyColorMaterials[1] : new Material("Bot Member", Rgba.White);
+        member.meshProperties = CharacterTemplate.BuildFigure(scene, root, root, material, catalogue.boyHairStyles, catalogue.boyBlastColors);
+        member.states = new BotChild.AnimatorStateIndex
+        {
+            idle = CharacterClips.Idle,
+            run = CharacterClips.Run,
+            meleeFight = CharacterClips.Fight,
+            win = CharacterClips.Cheer,
+        };
+        return root;
+    }
+}

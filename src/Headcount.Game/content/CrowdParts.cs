@@ -1,0 +1,90 @@
+using System.Numerics;
+using Headcount.Engine;
+using Headcount.Game.Crowd;
+using Headcount.Game.Gates;
+
+namespace Headcount.Game.Content;
+
+/// <summary>
+/// The pieces every crowd is built of, the player's and the enemies': the hexagon of formation slots
+/// around its root, the ring on the ground that follows its members, the counter on its tile above
+/// it, and the trigger volumes it meets gates and other crowds with.
+/// </summary>
+internal static class CrowdParts
+{
+    /// <summary>The physics layer of a crowd's own contact volumes: they meet gates, other crowds and
+    /// the boss detector, never the members standing inside them.</summary>
+    public const int CrowdContactLayer = 10;
+
+    /// <summary>The hexagon is laid out on a node at the world's origin, then hung under the crowd,
+    /// so the slots sit around the root wherever the level puts it.</summary>
+    public static Point[] Slots(Scene scene, Node crowd)
+    {
+        var formation = scene.CreateNode("Formation");
+        var generator = formation.AddComponent<SpawnRelatedUtility>();
+        generator.parentObj = formation;
+        generator.GenHexShape(0.175f, 12, 12, generator.HexPos, true);
+        formation.SetParent(crowd, keepWorld: false);
+        formation.LocalPosition = Vector3.Zero;
+        var slots = new Point[formation.Children.Count];
+        for (var i = 0; i < slots.Length; i++) slots[i] = formation.Children[i].AddComponent<Point>();
+        return slots;
+    }
+
+    /// <summary>The ring on the ground, kept just outside the crowd's <paramref name="activeMembers"/>.</summary>
+    public static WorldSprite Ring(Scene scene, Node crowd, Func<int> activeMembers)
+    {
+        var node = scene.CreateNode("Ring", crowd);
+        node.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        var ring = node.AddComponent<WorldSprite>();
+        ring.Shape = WorldSpriteShape.Ring;
+        ring.Size = 1.5f;
+        var fit = node.AddComponent<CrowdRing>();
+        fit.activeMembers = activeMembers;
+        fit.ring = ring;
+        return ring;
+    }
+
+    /// <summary>The counter above the crowd: a tile leaning back by <paramref name="tileLeanDegrees"/>
+    /// to face the view, and the number in front of it.</summary>
+    public static (Node Parent, MeshRenderer Tile, WorldText Number) Counter(Scene scene, Node crowd, float tileLeanDegrees)
+    {
+        var counter = scene.CreateNode("Counter", crowd);
+        counter.LocalPosition = new Vector3(0f, 1.7f, 0f);
+
+        var tile = scene.CreateNode("Tile", counter);
+        tile.LocalScale = new Vector3(1.5f, 0.8f, 0.06f);
+        tile.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, tileLeanDegrees * GameMath.Deg2Rad);
+        var tileRenderer = tile.AddComponent<MeshRenderer>();
+        tileRenderer.Mesh = Mesh.Box();
+
+        var number = scene.CreateNode("Number", counter).AddComponent<WorldText>();
+        number.Size = 0.7f;
+        number.Color = Rgba.White;
+        number.Text = "0";
+        return (counter, tileRenderer, number);
+    }
+
+    /// <summary>A trigger ball of <paramref name="radius"/> at the crowd's middle, on a kinematic body
+    /// so it reports against standing triggers as the crowd moves.</summary>
+    public static Node Contact(Scene scene, Node crowd, string name, float radius)
+    {
+        var node = scene.CreateNode(name, crowd);
+        node.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        node.Layer = CrowdContactLayer;
+        var ball = node.AddComponent<SphereCollider>();
+        ball.Radius = radius;
+        ball.IsTrigger = true;
+        node.AddComponent<RigidBody>().IsKinematic = true;
+        return node;
+    }
+
+    /// <summary>Crowd contact volumes pass through every member; members of one side pass through
+    /// one another (<paramref name="memberLayer"/>).</summary>
+    public static void SeparateLayers(Scene scene, int memberLayer)
+    {
+        var physics = scene.GetSystem<PhysicsSystem>();
+        physics.SetLayersMeet(memberLayer, memberLayer, false);
+        physics.SetLayersMeet(CrowdContactLayer, memberLayer, false);
+    }
+}

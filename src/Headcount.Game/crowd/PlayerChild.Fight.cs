@@ -1,0 +1,50 @@
+using Headcount.Engine;
+using Headcount.Game.Content;
+using Headcount.Game.Enemies;
+
+namespace Headcount.Game.Crowd;
+
+public sealed partial class PlayerChild
+{
+    /// <summary>Goes for the enemy crowd's first member, the one every player member goes for.</summary>
+    public void SelectMyNewTargetDuringFight(BotProperties botProperties)
+    {
+        if (botProperties.activeBotChildren.Count == 0) return;
+        currentTargetEnemy = botProperties.GetActiveDoll(botProperties.activeBotChildren)?.Node;
+    }
+
+    /// <summary>After a kill, every member of the crowd whose target is gone goes for the enemy
+    /// crowd's first member still standing.</summary>
+    public void KeepFindingNew(BotProperties botProperties)
+    {
+        foreach (var member in properties.activePlayerChildren)
+        {
+            if (botProperties.activeBotChildren.Count == 0) return;
+            if (member.currentTargetEnemy == null || member.currentTargetEnemy.ActiveInHierarchy) continue;
+            if (botProperties.GetActiveDoll(botProperties.activeBotChildren) is { } next) member.currentTargetEnemy = next.Node;
+        }
+    }
+
+    /// <summary>A player member and an enemy member that touch, in a battle or not, kill each other:
+    /// one member off each side.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.Node;
+        // A member the same physics step already killed no longer counts.
+        if (other.Tag != BotCrowdTemplate.BotMemberTag || !other.ActiveInHierarchy) return;
+        var enemy = other.GetComponent<BotChild>()!;
+        var crowd = enemy.properties;
+        enemy.KillBot();
+        KeepFindingNew(crowd);
+        enemy.KeepFindingNew(properties);
+        KillPlayer();
+    }
+
+    /// <summary>The member's death: its blast plays where it stands, it hides, and its crowd takes it back.</summary>
+    private void KillPlayer()
+    {
+        PlayMyPlayerParticleExplicit();
+        Node.SetActive(false);
+        properties.DeactivateBotChildSingle(this);
+    }
+}
