@@ -47,12 +47,9 @@ public static class BotCrowdTemplate
         (properties.textNoParent, properties.scoreBgMesh, properties.textNo) = CrowdParts.Counter(scene, crowd, TileLeanDegrees);
         GateContactTemplate.Build(scene, properties);
 
-        var contact = CrowdParts.Contact(scene, crowd, "Crowd Contact", 1f);
+        var contact = CrowdParts.Reach(scene, crowd, "Crowd Contact", () => properties.activeBotChildren.Count);
         contact.Tag = BotGroupCollision.BotTag;
         contact.AddComponent<BotGroupCollision>().properties = properties;
-        var reach = contact.AddComponent<CrowdReach>();
-        reach.reach = contact.GetComponent<SphereCollider>()!;
-        reach.activeMembers = () => properties.activeBotChildren.Count;
         return crowd;
     }
 

@@ -79,6 +79,17 @@ internal static class CrowdParts
         return node;
     }
 
+    /// <summary>The volume a crowd meets other crowds with: a ball over the ground its
+    /// <paramref name="activeMembers"/> cover, growing and shrinking with them.</summary>
+    public static Node Reach(Scene scene, Node crowd, string name, Func<int> activeMembers)
+    {
+        var node = Contact(scene, crowd, name, 1f);
+        var reach = node.AddComponent<CrowdReach>();
+        reach.reach = node.GetComponent<SphereCollider>()!;
+        reach.activeMembers = activeMembers;
+        return node;
+    }
+
     /// <summary>Crowd contact volumes pass through every member; members of one side pass through
     /// one another (<paramref name="memberLayer"/>).</summary>
     public static void SeparateLayers(Scene scene, int memberLayer)

@@ -8,7 +8,8 @@ namespace Headcount.Game.Content;
 /// The player's crowd as the level template carries it, around its root node: the 469 formation
 /// slots of the hexagon generator, centred on the root, the holder the members park in and come out
 /// of at the crowd's middle (so the formation fills from the centre outwards), the node joiners run
-/// under, the skin-coloured ring on the ground and the counter on its tile above the crowd.
+/// under, the skin-coloured ring on the ground, the counter on its tile above the crowd, and the
+/// contacts it meets gates and enemy crowds with.
 /// </summary>
 public static class PlayerCrowdTemplate
 {

@@ -16,6 +16,7 @@ internal static class TestScenes
         ["fault"] = FaultScene.Build,
         ["won"] = ResultScene.Won,
         ["lost"] = ResultScene.Lost,
+        ["battle"] = BattleScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
