@@ -16,7 +16,7 @@ namespace Headcount.Game.Content;
 public static class BotCrowdTemplate
 {
     /// <summary>The physics layer of enemy members; they pass through one another as the player's do.</summary>
-    public const int BotMemberLayer = 9;
+    public const int BotMemberLayer = 11;
     /// <summary>The tag of an enemy member, which a player member's touch kills.</summary>
     public const string BotMemberTag = "BotCh";
     /// <summary>The counter turns to face the camera, so its tile leans the other way from the player's.</summary>

@@ -14,7 +14,7 @@ internal static class CrowdParts
 {
     /// <summary>The physics layer of a crowd's own contact volumes: they meet gates, other crowds and
     /// the boss detector, never the members standing inside them.</summary>
-    public const int CrowdContactLayer = 10;
+    public const int CrowdContactLayer = 12;
 
     /// <summary>The hexagon is laid out on a node at the world's origin, then hung under the crowd,
     /// so the slots sit around the root wherever the level puts it.</summary>

@@ -58,13 +58,13 @@ public class AutoPlayerTests
         Assert.Equal(members, crowd.activePlayerChildren.Count);
     }
 
-    /// <summary>Lets the level build, then gives it only gates of the given kinds.</summary>
+    /// <summary>Gives the level only gates of the given kinds and no enemy crowd in the way, and
+    /// lets it build.</summary>
     private static Headcount.Game.Crowd.PlayerProperties MixOfGates(AutoPlayer player, params int[] kinds)
     {
+        LevelManager.Instance.allLevels = [new LevelParameters { indexRanges = kinds, enemyCrowds = 0 }];
         player.PlayFrame(Frame);
-        var level = LevelManager.Instance.thisLevel;
-        level.gateSpawner.indexRanges = kinds;
-        return level.playerControl.myProperties;
+        return LevelManager.Instance.thisLevel.playerControl.myProperties;
     }
 
     private static void Play(AutoPlayer player, float seconds)

@@ -92,7 +92,7 @@ public sealed class BattleTests
     public void Members_that_touch_outside_a_battle_kill_each_other_one_for_one()
     {
         var world = new EnemyScene([JustAhead, FarAway]).Spawned(10).WithPlayer(10);
-        world.Player.Node.FindChild("Crowd Contact")!.SetActive(false);
+        world.Player.Node.FindChild("Group Contact")!.SetActive(false);
         var enemy = world.Bots[0];
         world.StartPlay();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
+using Headcount.Game.Boss;
 using Headcount.Game.Cameras;
 using Headcount.Game.Content;
 using Headcount.Game.Crowd;
@@ -13,8 +14,9 @@ using Headcount.Game.Upgrades;
 namespace Headcount.Game.Tests.Enemies;
 
 /// <summary>
-/// The managers and the play screen the crowds lean on, and a level on the open plane holding the player's
-/// crowd at the origin, the camera rig, a gate list, and an enemy spawner with the shipped enemy
+/// The managers and the play screen the crowds lean on, and a level on an open ground holding the
+/// player's crowd at the origin with its boss, the enemy boss far away, the camera rig, a gate list,
+/// and an enemy spawner with the shipped enemy
 /// crowd on the given spawn nodes and a mover with the given way points. Vibration is recorded. The
 /// player's pool is not filled and no crowd is spawned until a test asks.
 /// </summary>
@@ -25,7 +27,7 @@ internal sealed class EnemyScene
         var store = ProgressStore.InMemory();
         store.SetInt("Times", 1);
         store.SetInt("InitialUpgrade", 1);
-        store.SetInt(UpgradeManager.ArrowCount, 0);
+        store.SetInt(UpgradeManager.ArrowCount, 1);
         var platform = Platform.ForTests(seed, store: store);
         platform.Vibration = Vibration;
         Scene = new Scene(scene =>
@@ -42,30 +44,44 @@ internal sealed class EnemyScene
             game.AddComponent<AudioManager>();
             game.AddComponent<VibrationController>();
             ShopContent.Build(scene);
-
-            Level = scene.CreateNode("Level").AddComponent<LevelProperties>();
-            Level.boundsLevel = Bounds(scene, Level.Node);
-            var crowd = scene.CreateNode("Player Crowd", Level.Node);
-            Player = crowd.AddComponent<PlayerProperties>();
-            Level.playerControl = crowd.AddComponent<PlayerControls>();
-            PlayerCrowdTemplate.Build(scene, Player, Level.playerControl);
-            CameraRigTemplate.Build(scene, Level.Node, Level);
-            Level.gateSpawner = scene.CreateNode("Gates", Level.Node).AddComponent<GateSpawner>();
-
-            var enemies = scene.CreateNode("Enemies", Level.Node);
-            Spawner = enemies.AddComponent<BotSpawner>();
-            Spawner.parent = scene.CreateNode("Bots", enemies);
-            Spawner.botMoverPrefab = BotCrowdTemplate.Crowd;
-            Spawner.spawnBots = spawns.Select((p, i) => Place(scene, enemies, $"Bot Spawn {i + 1}", p)).ToArray();
-            Mover = enemies.AddComponent<BotMover>();
-            Mover.BotSpawner = Spawner;
-            Mover.wayPointsAll.AddRange((wayPoints ?? []).Select((p, i) => Place(scene, enemies, $"Way Point {i + 1}", p)));
-            Level.botSpawner = Spawner;
-            Level.botMover = Mover;
         }, platform);
         Scene.ComponentFailed += (component, error) => throw new InvalidOperationException($"{component} failed", error);
         Scene.Load();
+        // Built once the managers are awake, as the level loader builds the real level: the bosses
+        // dress their parts from the skin catalogue as they are made.
+        Scene.Build(() => BuildLevel(Scene, spawns, wayPoints ?? []));
         LevelManager.Instance.thisLevel = Level;
+    }
+
+    private void BuildLevel(Scene scene, Vector3[] spawns, Vector3[] wayPoints)
+    {
+        Level = scene.CreateNode("Level").AddComponent<LevelProperties>();
+        Level.boundsLevel = Bounds(scene, Level.Node);
+        var crowd = scene.CreateNode("Player Crowd", Level.Node);
+        Player = crowd.AddComponent<PlayerProperties>();
+        Level.playerControl = crowd.AddComponent<PlayerControls>();
+        PlayerCrowdTemplate.Build(scene, Player, Level.playerControl);
+        Level.navSurface = scene.CreateNode("Navigation Surface", Level.Node).AddComponent<NavSurface>();
+        Level.navSurface.Grounds.Add(new NavRect(-20f, -20f, 20f, 700f));
+        var arena = scene.CreateNode("Boss Arena", Level.Node);
+        Level.bossSpawner = arena.AddComponent<BossSpawner>();
+        Level.bossSpawner.spawnPos = [Place(scene, arena, "Boss Spawn", new Vector3(0f, 0f, 600f))];
+        Level.bossSpawner.bossPrefab = BossTemplate.Build(scene, arena, BossType.EnemyBoss);
+        Level.bossSpawner.bossPrefab.Node.Position = Level.bossSpawner.spawnPos[0].Position;
+        Player.playerBoss = BossTemplate.Build(scene, crowd, BossType.PlayerBoss);
+        CameraRigTemplate.Build(scene, Level.Node, Level);
+        Level.gateSpawner = scene.CreateNode("Gates", Level.Node).AddComponent<GateSpawner>();
+
+        var enemies = scene.CreateNode("Enemies", Level.Node);
+        Spawner = enemies.AddComponent<BotSpawner>();
+        Spawner.parent = scene.CreateNode("Bots", enemies);
+        Spawner.botMoverPrefab = BotCrowdTemplate.Crowd;
+        Spawner.spawnBots = spawns.Select((p, i) => Place(scene, enemies, $"Bot Spawn {i + 1}", p)).ToArray();
+        Mover = enemies.AddComponent<BotMover>();
+        Mover.BotSpawner = Spawner;
+        Mover.wayPointsAll.AddRange(wayPoints.Select((p, i) => Place(scene, enemies, $"Way Point {i + 1}", p)));
+        Level.botSpawner = Spawner;
+        Level.botMover = Mover;
     }
 
     public Scene Scene { get; }
@@ -106,7 +122,7 @@ internal sealed class EnemyScene
     {
         Player.InitializePlayers();
         while (Player.allChild.Count < members) Scene.Step(1);
-        Player.ActivatePlayerChild(members);
+        Player.ActivatePlayerChild(members - Player.mainCounter);
         return this;
     }
 
