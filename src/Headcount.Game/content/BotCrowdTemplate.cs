@@ -7,8 +7,8 @@ using Headcount.Game.Skins;
 namespace Headcount.Game.Content;
 
 /// <summary>
-/// An enemy crowd as the spawner places it: the same hexagon of 469 slots as the player's crowd, with
-/// a member parked in the pool for every slot (so a crowd a gate multiplies can fill its whole
+/// An enemy crowd as the spawner places it: the middle 400 slots of the player's hexagon, with a
+/// member parked in the pool for every slot (so a crowd a gate multiplies can fill its whole
 /// formation), the red enemy ring and the counter plate above it, the ball it meets gates with and
 /// the "Bot" volume the player's crowd runs into. Members are tagged "BotCh" and run quicker than the
 /// route, so the ones walking out to their slots keep up with their crowd.
@@ -19,6 +19,10 @@ public static class BotCrowdTemplate
     public const int BotMemberLayer = 11;
     /// <summary>The tag of an enemy member, which a player member's touch kills.</summary>
     public const string BotMemberTag = "BotCh";
+    /// <summary>Slots, and so members, of an enemy crowd at its largest: fewer than the player's
+    /// crowd can field, so two crowds that gates have both grown past every schedule do not simply
+    /// wipe each other out; the player's full crowd wins.</summary>
+    public const int Slots = 400;
     /// <summary>The counter turns to face the camera, so its tile leans the other way from the player's.</summary>
     private const float TileLeanDegrees = -46f;
 
@@ -36,7 +40,7 @@ public static class BotCrowdTemplate
         properties.BotControls = controls;
         controls.myProperties = properties;
 
-        properties.allSpawnPoints = CrowdParts.Slots(scene, crowd);
+        properties.allSpawnPoints = CrowdParts.Slots(scene, crowd, Slots);
         properties.botChildHolder = scene.CreateNode("Member Holder", crowd);
         properties.botChildHolderAlternative = properties.botChildHolder;
         properties.botPrefab = Member;

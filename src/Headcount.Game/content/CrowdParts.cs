@@ -17,18 +17,19 @@ internal static class CrowdParts
     public const int CrowdContactLayer = 12;
 
     /// <summary>The hexagon is laid out on a node at the world's origin, then hung under the crowd,
-    /// so the slots sit around the root wherever the level puts it.</summary>
-    public static Point[] Slots(Scene scene, Node crowd)
+    /// so the slots sit around the root wherever the level puts it. With <paramref name="nearest"/>,
+    /// only that many slots nearest the middle are kept.</summary>
+    public static Point[] Slots(Scene scene, Node crowd, int? nearest = null)
     {
         var formation = scene.CreateNode("Formation");
         var generator = formation.AddComponent<SpawnRelatedUtility>();
         generator.parentObj = formation;
         generator.GenHexShape(0.175f, 12, 12, generator.HexPos, true);
+        var kept = formation.Children.OrderBy(slot => slot.Position.LengthSquared()).Take(nearest ?? int.MaxValue).ToHashSet();
+        foreach (var slot in formation.Children.Where(slot => !kept.Contains(slot)).ToList()) scene.Destroy(slot);
         formation.SetParent(crowd, keepWorld: false);
         formation.LocalPosition = Vector3.Zero;
-        var slots = new Point[formation.Children.Count];
-        for (var i = 0; i < slots.Length; i++) slots[i] = formation.Children[i].AddComponent<Point>();
-        return slots;
+        return formation.Children.Where(kept.Contains).Select(slot => slot.AddComponent<Point>()).ToArray();
     }
 
     /// <summary>The ring on the ground, kept just outside the crowd's <paramref name="activeMembers"/>.</summary>

@@ -13,14 +13,16 @@ public sealed partial class PlayerChild
         currentTargetEnemy = botProperties.GetActiveDoll(botProperties.activeBotChildren)?.Node;
     }
 
-    /// <summary>After a kill, every member of the crowd whose target is gone goes for the enemy
-    /// crowd's first member still standing.</summary>
+    /// <summary>After a kill, every member of the crowd whose target is gone, or who came out during
+    /// the fight and has none yet, goes for the enemy crowd's first member still standing.</summary>
     public void KeepFindingNew(BotProperties botProperties)
     {
         foreach (var member in properties.activePlayerChildren)
         {
             if (botProperties.activeBotChildren.Count == 0) return;
-            if (member.currentTargetEnemy == null || member.currentTargetEnemy.ActiveInHierarchy) continue;
+            // Members a gate brought out mid-fight have no target; left without one they would stand
+            // on their slots while the enemy waits in the middle, and the fight would never end.
+            if (member.currentTargetEnemy is { ActiveInHierarchy: true }) continue;
             if (botProperties.GetActiveDoll(botProperties.activeBotChildren) is { } next) member.currentTargetEnemy = next.Node;
         }
     }

@@ -29,13 +29,14 @@ public sealed partial class PlayerGroupCollision : Component
 
     private void StartBattle(BotProperties enemy)
     {
-        // A crowd already in this fight (the two volumes can part and meet again as both shrink) is
-        // left as it is: fighting it afresh would halve its members' halved speeds once more.
-        if (enemy.BotControls.HaltControls || enemy.activeBotChildren.Count == 0 || properties.activePlayerChildren.Count == 0) return;
+        if (enemy.activeBotChildren.Count == 0 || properties.activePlayerChildren.Count == 0) return;
         properties.FindTargetsForFight(enemy);
         enemy.FindTargetsForFight(properties);
         properties.StartPlayerFight();
-        enemy.StartBotFight();
+        // The two volumes part and meet again as both crowds shrink, or after another crowd's defeat
+        // let the player's crowd walk on: the members go for this crowd again, but a crowd already
+        // fighting keeps its fight speeds rather than halving its halved speeds once more.
+        if (!enemy.BotControls.HaltControls) enemy.StartBotFight();
 
         var rig = LevelManager.Instance.thisLevel.cameraMain;
         var target = rig.usedForBotTargeting;

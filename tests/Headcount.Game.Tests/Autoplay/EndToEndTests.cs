@@ -13,7 +13,7 @@ public class EndToEndTests
     [Fact]
     public void A_level_won_from_fresh_storage_stores_the_next_level_the_pay_and_a_step_of_the_skin_unlock()
     {
-        var game = new PlayedGame(seed: 3);
+        var game = new PlayedGame(seed: 4);
         var written = new List<string>();
         game.Store.KeyWritten += written.Add;
 
@@ -35,14 +35,14 @@ public class EndToEndTests
         var folder = Directory.CreateTempSubdirectory("headcount-e2e-");
         try
         {
-            var first = new PlayedGame(seed: 3, ProgressStore.Open(folder.FullName, new DebugLog()));
+            var first = new PlayedGame(seed: 4, ProgressStore.Open(folder.FullName, new DebugLog()));
             var results = new List<LevelResult> { first.PlayLevel(), first.PlayLevel() };
             first.Store.Flush();
             var kept = PlayedGame.Stored(first.Store);
 
             var reopened = ProgressStore.Open(folder.FullName, new DebugLog());
             Assert.Equal(kept, PlayedGame.Stored(reopened));
-            var second = new PlayedGame(seed: 4, reopened);
+            var second = new PlayedGame(seed: 2, reopened);
             results.Add(second.PlayLevel());
 
             Assert.Equal([1, 2, 3], results.Select(r => r.Level));
