@@ -42,7 +42,7 @@ public class EndToEndTests
 
             var reopened = ProgressStore.Open(folder.FullName, new DebugLog());
             Assert.Equal(kept, PlayedGame.Stored(reopened));
-            var second = new PlayedGame(seed: 2, reopened);
+            var second = new PlayedGame(seed: 6, reopened);
             results.Add(second.PlayLevel());
 
             Assert.Equal([1, 2, 3], results.Select(r => r.Level));
