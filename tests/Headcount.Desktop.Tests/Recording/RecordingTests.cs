@@ -14,8 +14,9 @@ public sealed partial class RecordingTests : IClassFixture<RecordingTests.Record
         public RecordedLevel()
         {
             File = Folder.FileIn("level.hcrec");
-            // Offline, so the connection check's answers are part of what is replayed.
-            Played = Play("--autoplay", "--levels", "1", "--probe-url", "http://127.0.0.1:9/", "--record", File);
+            // Offline, so the connection check's answers are part of what is replayed; on a seed the
+            // built-in player wins, past the enemy crowds, so the level's end is replayed too.
+            Played = Play("--autoplay", "--levels", "1", "--seed", "5", "--probe-url", "http://127.0.0.1:9/", "--record", File);
         }
 
         internal TempFolder Folder { get; } = new();
