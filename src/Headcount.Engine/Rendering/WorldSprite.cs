@@ -12,7 +12,12 @@ public sealed class WorldSprite : Component
     public WorldSpriteShape Shape
     {
         get => shape;
-        set { shape = value; mesh = null; }
+        set
+        {
+            if (shape == value) return;
+            shape = value;
+            mesh = null;
+        }
     }
 
     /// <summary>Colour and alpha.</summary>
@@ -25,7 +30,13 @@ public sealed class WorldSprite : Component
     public float RingHole
     {
         get => ringHole;
-        set { ringHole = value; mesh = null; }
+        set
+        {
+            // Set every frame by what follows a crowd's size: the mesh is only looked up again on a change.
+            if (ringHole == value) return;
+            ringHole = value;
+            mesh = null;
+        }
     }
 
     /// <summary>The mesh the sprite is drawn with, of diameter 1 (looked up once per change of shape).</summary>

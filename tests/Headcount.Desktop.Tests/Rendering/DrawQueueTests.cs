@@ -93,6 +93,32 @@ public class DrawQueueTests
     }
 
     [Fact]
+    public void A_steady_scene_is_queued_without_allocating_even_when_a_ring_is_given_its_size_again_every_frame()
+    {
+        WorldSprite ring = null!;
+        var (_, list, camera) = Build(s =>
+        {
+            Put(s, Engine.Mesh.Box(), Skin, new Vector3(0, 0, 10));
+            Put(s, Engine.Mesh.Box(), Glass, new Vector3(0, 0, 20));
+            ring = s.CreateNode("Ring").AddComponent<WorldSprite>();
+            ring.Node.Position = new Vector3(0, -1, 15);
+            ring.RingHole = 0.9f;
+        });
+        var queue = new DrawQueue();
+        queue.Fill(list, camera);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            // What follows a crowd's size sets the ring's hole every frame, mostly to the same value.
+            ring.RingHole = 0.9f;
+            queue.Fill(list, camera);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_reload_drops_the_batches_of_the_last_load()
     {
         var (scene, list, camera) = Build(s => Put(s, Engine.Mesh.Box(), new Material("Made per load", Rgba.White), new Vector3(0, 0, 10)));
