@@ -16,6 +16,9 @@ internal sealed unsafe class DistanceFieldFont : IDisposable
     public const int Spread = 8;
 
     private const int AtlasGap = 1;
+    // Each baking thread measures in scratch grids of its own, large enough to stay in memory until a
+    // full collection, which steady play never makes: four make a face in about 40 ms and keep 3 MB.
+    private const int BakingThreads = 4;
 
     private readonly GlyphInfo* glyphs;
     private readonly Rectangle* fillRecs;
@@ -54,7 +57,7 @@ internal sealed unsafe class DistanceFieldFont : IDisposable
             largest = Math.Max(largest, fields[i].Width * fields[i].Height * step * step);
             longest = Math.Max(longest, Math.Max(fields[i].Width, fields[i].Height) * step);
         }
-        Parallel.For(0, fields.Length, () => new GlyphField.Workspace(largest, longest),
+        Parallel.For(0, fields.Length, new ParallelOptions { MaxDegreeOfParallelism = BakingThreads }, () => new GlyphField.Workspace(largest, longest),
             (i, _, workspace) =>
             {
                 fields[i].Measure(rasters[i], upscale, step, workspace);
