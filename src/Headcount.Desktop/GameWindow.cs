@@ -20,9 +20,12 @@ internal sealed class GameWindow : IDisposable
     private readonly WindowCompositionRoot ui;
     private readonly SceneRenderer renderer;
     private readonly FrameReport? report;
+    private readonly LoadCollector collector;
     private readonly Action draw;
     private int appliedFrameRate = int.MinValue;
     private bool screenshotDue;
+    // Whether this frame goes into the frame report.
+    private bool measured = true;
 
     private GameWindow(GameSession session, GameOptions options, WindowMemory memory)
     {
@@ -32,6 +35,7 @@ internal sealed class GameWindow : IDisposable
         ui = WindowCompositionRoot.Open(session);
         renderer = new SceneRenderer(new WorldTextPainter(ui.Font));
         report = options.FrameReport ? new FrameReport() : null;
+        collector = new LoadCollector(session.Scene);
         draw = Draw;
     }
 
@@ -68,21 +72,28 @@ internal sealed class GameWindow : IDisposable
         var limit = options.FrameLimit;
         var frame = 0;
         var autoplay = session.Autoplay;
+        FrameReportHold? hold = null;
+        var started = false;
         while (!Raylib.WindowShouldClose() && !session.CloseRequested && !session.Platform.QuitRequested && (limit is not { } last || frame < last) && autoplay?.Done != true)
         {
-            report?.BeginFrame();
+            measured = hold?.Holding != true;
+            if (measured) report?.BeginFrame();
             ApplyFrameCap();
             ui.BeforeFrame();
             memory.Track();
             autoplay?.Feed(session.Platform.Input);
-            frame++;
+            if (measured) frame++;
             screenshotDue = options.Screenshot != null && frame == limit;
             // A screenshot shows the same moment of a seeded run every time: each frame is then a
             // sixtieth of a second of game time, however long the machine took to draw it.
             var delta = options.Screenshot != null ? HeadlessRunner.FrameDelta : Raylib.GetFrameTime();
             if (!session.BeforeFrame(ref delta)) break;
             session.Scene.Frame(delta, draw);
-            report?.EndFrame();
+            if (measured) report?.EndFrame();
+            if (collector.AfterFrame() && measured) report?.BuiltLevel();
+            // The scene is built in its first frame; a test scene may hold the report until its moment.
+            if (!started && report != null) hold = session.Scene.FindComponent<FrameReportHold>();
+            started = true;
             if (!session.AfterFrame()) break;
         }
         if (report != null)
@@ -105,14 +116,14 @@ internal sealed class GameWindow : IDisposable
 
     private void Draw()
     {
-        report?.BeginDraw();
+        if (measured) report?.BeginDraw();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         renderer.Draw(session.Scene);
         ui.DrawUi();
         if (screenshotDue) Screenshot.Save(options.Screenshot!);
         Raylib.EndDrawing();
-        report?.EndDraw();
+        if (measured) report?.EndDraw();
     }
 
     public void Dispose()

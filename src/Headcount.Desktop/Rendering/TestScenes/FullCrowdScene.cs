@@ -7,8 +7,8 @@ namespace Headcount.Desktop.Rendering;
 /// <summary>
 /// The real game at the busiest moment of a run: the first level starts at once, and as soon as the
 /// crowd's pool has filled (about 15 s of game time, one member per scheduled call) a gate-sized boost
-/// brings every member the schedules allow onto the road. The frame-time probe measures it with
-/// enough frames to cover the full crowd for most of the run.
+/// brings every member the schedules allow onto the road. The frame report waits for that moment
+/// and counts its frames from there.
 /// </summary>
 internal static class FullCrowdScene
 {
@@ -17,12 +17,15 @@ internal static class FullCrowdScene
     public static void Build(Scene scene)
     {
         GameScene.Build(scene);
-        scene.CreateNode("Starter").AddComponent<StartAndFill>();
+        var starter = scene.CreateNode("Starter");
+        starter.AddComponent<StartAndFill>().Hold = starter.AddComponent<FrameReportHold>();
     }
 
     private sealed class StartAndFill : Component
     {
         private bool boosted;
+
+        public FrameReportHold? Hold { get; set; }
 
         protected override void Start() => UiManager.instance.Play();
 
@@ -33,6 +36,7 @@ internal static class FullCrowdScene
             if (crowd.allChild.Count < crowd.allSpawnPoints.Length) return;
             crowd.ActivatePlayerChild(Boost);
             boosted = true;
+            Hold!.Holding = false;
             Scene.Log.Write($"Full crowd: {crowd.activePlayerChildren.Count} members on the road.");
         }
     }

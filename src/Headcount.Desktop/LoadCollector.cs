@@ -1,0 +1,35 @@
+using System.Runtime;
+using Headcount.Engine;
+
+namespace Headcount.Desktop;
+
+/// <summary>
+/// Collects the garbage of building a level right after the level's first two frames, while it is
+/// barely on screen: what a build leaves behind (the old level torn down, thousands of nodes and
+/// components made, the navigation's first grids) would otherwise bring on a full collection in the
+/// middle of play, a stall the player sees.
+/// </summary>
+internal sealed class LoadCollector(Scene scene)
+{
+    // The first frame starts every component; the second builds the navigation grids.
+    private const int FramesToSettle = 2;
+
+    private int load = scene.LoadCount;
+    private int frames;
+
+    /// <summary>Call after every frame; true when that frame built a level or was one of its first
+    /// two.</summary>
+    public bool AfterFrame()
+    {
+        if (scene.LoadCount != load)
+        {
+            (load, frames) = (scene.LoadCount, 0);
+            return true;
+        }
+        if (++frames > FramesToSettle) return false;
+        if (frames < FramesToSettle) return true;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return true;
+    }
+}
