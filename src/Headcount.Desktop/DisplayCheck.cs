@@ -50,27 +50,27 @@ internal sealed class DisplayCheck : IDisposable
         var savedErrors = Dup(StandardError);
         var nowhere = Open("/dev/null", WriteOnly);
         if (savedErrors < 0 || nowhere < 0) return OpenDisplay(name);
-        Dup2(nowhere, StandardError);
-        Close(nowhere);
+        _ = Dup2(nowhere, StandardError);
+        _ = Close(nowhere);
         try
         {
             return OpenDisplay(name);
         }
         finally
         {
-            Dup2(savedErrors, StandardError);
-            Close(savedErrors);
+            _ = Dup2(savedErrors, StandardError);
+            _ = Close(savedErrors);
         }
     }
 
     public void Dispose()
     {
         if (connection == IntPtr.Zero) return;
-        CloseDisplay(connection);
+        _ = CloseDisplay(connection);
         connection = IntPtr.Zero;
     }
 
-    [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
+    [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern IntPtr OpenDisplay(string name);
 
     [DllImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
@@ -85,7 +85,7 @@ internal sealed class DisplayCheck : IDisposable
     [DllImport("libc", EntryPoint = "dup2")]
     private static extern int Dup2(int descriptor, int replaced);
 
-    [DllImport("libc", EntryPoint = "open")]
+    [DllImport("libc", EntryPoint = "open", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int Open(string path, int flags);
 
     [DllImport("libc", EntryPoint = "close")]

@@ -44,7 +44,7 @@ internal static class GameProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game never wrote \"{ready}\".");
         }
-        Kill(process.Id, signal);
+        _ = Kill(process.Id, signal);
         return Finish(process, display, args, output, Task.Run(() =>
         {
             process.WaitForExit();

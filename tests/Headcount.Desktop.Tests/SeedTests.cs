@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Headcount.Desktop.Tests;
 
 public class SeedTests
@@ -7,11 +8,11 @@ public class SeedTests
     private static (string Output, string[] Log) Autoplayed(int seed)
     {
         using var data = new TempFolder();
-        var result = GameProcess.Run(null, "--headless", "--autoplay", "--levels", "1", "--seed", seed.ToString(), "--data-dir", data.Path);
+        var result = GameProcess.Run(null, "--headless", "--autoplay", "--levels", "1", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path);
         Assert.True(result.ExitCode == 0, result.Errors);
         var log = File.ReadAllLines(Path.Combine(data.Path, GameSession.LogFileName))
             .Select(line => line[24..])
-            .Where(line => !line.StartsWith("Analytics:"))
+            .Where(line => !line.StartsWith("Analytics:", StringComparison.Ordinal))
             .ToArray();
         return (result.Output, log);
     }

@@ -29,7 +29,7 @@ internal sealed class TestWindow : IDisposable
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
-            CloseDisplay(held);
+            _ = CloseDisplay(held);
             throw new InvalidOperationException($"The test window ({width}×{height}) did not open on display {display.Display}.");
         }
         return new TestWindow(held);
@@ -38,10 +38,10 @@ internal sealed class TestWindow : IDisposable
     public void Dispose()
     {
         Raylib.CloseWindow();
-        CloseDisplay(heldDisplay);
+        _ = CloseDisplay(heldDisplay);
     }
 
-    [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
+    [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern IntPtr OpenDisplay(string name);
 
     [DllImport("libX11.so.6", EntryPoint = "XCloseDisplay")]

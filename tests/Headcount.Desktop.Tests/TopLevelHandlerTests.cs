@@ -57,7 +57,7 @@ public class TopLevelHandlerTests(VirtualDisplay display)
     private static bool InterruptIgnored()
     {
         var current = new byte[256];
-        GetSignalAction(Interrupt, IntPtr.Zero, current);
+        _ = GetSignalAction(Interrupt, IntPtr.Zero, current);
         return BitConverter.ToInt64(current, 0) == IgnoredSignal;
     }
 

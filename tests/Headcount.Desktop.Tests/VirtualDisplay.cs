@@ -55,10 +55,10 @@ public sealed class VirtualDisplay : IDisposable
     /// window in-process (the managed environment alone is not what the window library reads).</summary>
     public void UseInThisProcess()
     {
-        if (Display != null) SetNativeEnvironment("DISPLAY", Display, 1);
+        if (Display != null) _ = SetNativeEnvironment("DISPLAY", Display, 1);
     }
 
-    [DllImport("libc", EntryPoint = "setenv")]
+    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int SetNativeEnvironment(string name, string value, int overwrite);
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Headcount.Desktop.Rendering;
 using Headcount.Engine;
 using Raylib_cs;
@@ -28,7 +29,7 @@ public class WindowTests(VirtualDisplay display)
         var file = data.FileIn("shapes.png");
 
         var result = GameProcess.Run(display.Display, "--test-scene", "shapes", "--screenshot", file,
-            "--width", width.ToString(), "--height", height.ToString(), "--data-dir", data.Path);
+            "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path);
 
         Assert.True(result.ExitCode == 0, result.Errors);
         using var shot = new PngPixels(file);

@@ -44,7 +44,7 @@ public class FrameLoopTests
         scene.Step(2);
 
         Assert.Equal(2, updates);
-        Assert.Contains(scene.Log.Lines, line => line.StartsWith("Error in Broken on Broken"));
+        Assert.Contains(scene.Log.Lines, line => line.StartsWith("Error in Broken on Broken", StringComparison.Ordinal));
     }
 
     private sealed class Counter : Component

@@ -29,7 +29,7 @@ public class LifecycleTests
         var journal = new List<string>();
         TestScene.Load(s =>
         {
-            foreach (var label in new[] { "Screen", "Manager" })
+            foreach (var label in (string[])["Screen", "Manager"])
             {
                 var probe = s.CreateNode(label).AddComponent<Probe>();
                 probe.Journal = journal;

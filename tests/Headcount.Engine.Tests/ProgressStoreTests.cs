@@ -115,7 +115,7 @@ public sealed class ProgressStoreTests : IDisposable
         }
 
         Assert.Equal(99, store.GetInt("Coins"));
-        Assert.Single(log.Lines, line => line.StartsWith("Progress could not be saved"));
+        Assert.Single(log.Lines, line => line.StartsWith("Progress could not be saved", StringComparison.Ordinal));
         Assert.False(Directory.Exists(folder));
 
         Directory.CreateDirectory(folder);
@@ -127,7 +127,7 @@ public sealed class ProgressStoreTests : IDisposable
         store.Flush();
 
         Assert.Equal(101, ProgressStore.Open(folder, log).GetInt("Coins"));
-        Assert.Single(log.Lines, line => line.StartsWith("Progress saved again"));
+        Assert.Single(log.Lines, line => line.StartsWith("Progress saved again", StringComparison.Ordinal));
         Assert.Equal(2, log.Lines.Count);
     }
 }

@@ -38,7 +38,7 @@ internal static class FrameTimeHarness
     }
 
     /// <summary>The simulation alone: the game's frames at a fixed 1/60 s, nothing drawn.</summary>
-    private static IEnumerable<FrameFigures> Headless(int levels)
+    private static List<FrameFigures> Headless(int levels)
     {
         var platform = Platform.ForTests(Seed);
         platform.Input.ScreenWidth = Width;
@@ -58,7 +58,7 @@ internal static class FrameTimeHarness
     }
 
     /// <summary>The game's own window, drawing every frame as fast as it can.</summary>
-    private static IEnumerable<FrameFigures> Window(int levels)
+    private static List<FrameFigures> Window(int levels)
     {
         var data = Directory.CreateTempSubdirectory("headcount-frames-");
         try

@@ -35,7 +35,7 @@ internal sealed class QuickPresses : IDisposable
             if (display == IntPtr.Zero) return;
             if (!SelectRawPresses(out opcode))
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 display = IntPtr.Zero;
                 return;
             }
@@ -43,7 +43,7 @@ internal sealed class QuickPresses : IDisposable
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
-            if (display != IntPtr.Zero) XCloseDisplay(display);
+            if (display != IntPtr.Zero) _ = XCloseDisplay(display);
             display = IntPtr.Zero;
         }
     }
@@ -55,7 +55,7 @@ internal sealed class QuickPresses : IDisposable
         var presses = 0;
         while (XPending(display) > 0)
         {
-            XNextEvent(display, buffer);
+            _ = XNextEvent(display, buffer);
             if (Marshal.ReadInt32(buffer) != GenericEvent || Marshal.ReadInt32(buffer, CookieExtension) != opcode) continue;
             if (!XGetEventData(display, buffer)) continue;
             var data = Marshal.ReadIntPtr(buffer, CookieData);
@@ -87,14 +87,14 @@ internal sealed class QuickPresses : IDisposable
         {
             pinned.Free();
         }
-        XFlush(display);
+        _ = XFlush(display);
         return true;
     }
 
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         Marshal.FreeHGlobal(buffer);
     }
 
@@ -106,10 +106,10 @@ internal sealed class QuickPresses : IDisposable
         public IntPtr Bits;
     }
 
-    [DllImport(X11)] private static extern IntPtr XOpenDisplay(string? name);
+    [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)] private static extern IntPtr XOpenDisplay(string? name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] private static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+    [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)] private static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, IntPtr xEvent);
     [DllImport(X11)] private static extern bool XGetEventData(IntPtr display, IntPtr cookie);

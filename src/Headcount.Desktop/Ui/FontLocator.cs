@@ -71,7 +71,7 @@ internal static class FontLocator
 
     private static ReadOnlySpan<byte> TrueTypeTag => [0, 1, 0, 0];
 
-    private static IEnumerable<string> SafeEnumerate(string folder)
+    private static List<string> SafeEnumerate(string folder)
     {
         try
         {

@@ -48,7 +48,7 @@ public sealed class RenderSettings : SceneSystem
                 : Math.Clamp((FogEndDistance - distance) / (FogEndDistance - FogStartDistance), 0f, 1f),
             FogMode.Exponential => MathF.Exp(-FogDensity * distance),
             FogMode.ExponentialSquared => MathF.Exp(-(FogDensity * distance) * (FogDensity * distance)),
-            _ => throw new ArgumentOutOfRangeException(nameof(FogMode), FogMode, "Unknown fog mode."),
+            _ => throw new InvalidOperationException($"Unknown fog mode {FogMode}."),
         };
     }
 }

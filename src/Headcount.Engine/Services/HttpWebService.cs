@@ -13,7 +13,8 @@ public sealed class HttpWebService : IWebService
     /// <summary>How long a request may take before it fails.</summary>
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
-    private readonly HttpClient client = new() { Timeout = Timeout };
+    // One client for the whole process, as HTTP clients are meant to be shared rather than made per use.
+    private static readonly HttpClient client = new() { Timeout = Timeout };
     private readonly DebugLog log;
 
     /// <summary>A web front that writes refusals to <paramref name="log"/>.</summary>

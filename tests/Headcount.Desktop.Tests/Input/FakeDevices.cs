@@ -19,30 +19,30 @@ internal sealed class FakeDevices : IDisposable
 
     public void MovePointer(int x, int y)
     {
-        XTestFakeMotionEvent(display, -1, x, y, 0);
-        XFlush(display);
+        _ = XTestFakeMotionEvent(display, -1, x, y, 0);
+        _ = XFlush(display);
     }
 
     /// <summary>Left button down and up with nothing in between.</summary>
     public void QuickClick()
     {
-        XTestFakeButtonEvent(display, 1, true, 0);
-        XTestFakeButtonEvent(display, 1, false, 0);
-        XFlush(display);
+        _ = XTestFakeButtonEvent(display, 1, true, 0);
+        _ = XTestFakeButtonEvent(display, 1, false, 0);
+        _ = XFlush(display);
     }
 
     /// <summary>F11 down and up with nothing in between.</summary>
     public void QuickF11()
     {
         var code = XKeysymToKeycode(display, F11KeySymbol);
-        XTestFakeKeyEvent(display, code, true, 0);
-        XTestFakeKeyEvent(display, code, false, 0);
-        XFlush(display);
+        _ = XTestFakeKeyEvent(display, code, true, 0);
+        _ = XTestFakeKeyEvent(display, code, false, 0);
+        _ = XFlush(display);
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose() => _ = XCloseDisplay(display);
 
-    [DllImport(X11)] private static extern IntPtr XOpenDisplay(string name);
+    [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)] private static extern IntPtr XOpenDisplay(string name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern uint XKeysymToKeycode(IntPtr display, uint keySymbol);

@@ -93,7 +93,7 @@ public class MeshTests
         Assert.Equal(1, mesh.TriangleCount);
         Assert.Equal(new Vector3(1, 0, 1), mesh.BoundsCenter);
         Assert.Throws<ArgumentException>(() => new Mesh("Bad", vertices, normals, [0, 1, 3]));
-        Assert.Throws<ArgumentException>(() => new Mesh("Bad", vertices, normals[..2], [0, 1, 2]));
+        Assert.Throws<ArgumentException>(() => new Mesh("Bad", vertices, normals.AsSpan(0, 2).ToArray(), [0, 1, 2]));
         Assert.Throws<ArgumentException>(() => new Mesh("Bad", vertices, normals, [0, 1]));
     }
 }

@@ -35,7 +35,7 @@ public sealed class LocalAnalyticsTests : IDisposable
         Assert.Equal(["", "Actual Level Index"], started.GetProperty("parameters").EnumerateObject().Select(p => p.Name));
         Assert.Equal(2, started.GetProperty("parameters").GetProperty("Actual Level Index").GetInt32());
         Assert.Equal(JsonValueKind.Null, events[2].GetProperty("id").ValueKind);
-        Assert.Equal(4, log.Lines.Count(line => line.StartsWith("Analytics: {")));
+        Assert.Equal(4, log.Lines.Count(line => line.StartsWith("Analytics: {", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class LocalAnalyticsTests : IDisposable
         analytics.SetUp();
         analytics.MissionCompleted([new("Level Complete", 1)]);
 
-        Assert.Single(log.Lines, line => line.StartsWith("Analytics cannot be written"));
-        Assert.Equal(2, log.Lines.Count(line => line.StartsWith("Analytics: {")));
+        Assert.Single(log.Lines, line => line.StartsWith("Analytics cannot be written", StringComparison.Ordinal));
+        Assert.Equal(2, log.Lines.Count(line => line.StartsWith("Analytics: {", StringComparison.Ordinal)));
     }
 }

@@ -65,7 +65,7 @@ public class WebRequestTests
 
         Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
         Assert.Equal("Only http and https addresses are fetched.", request.Error);
-        Assert.Contains(log.Lines, line => line.StartsWith("Web request refused") && line.Contains(address));
+        Assert.Contains(log.Lines, line => line.StartsWith("Web request refused", StringComparison.Ordinal) && line.Contains(address));
     }
 
     [Fact]

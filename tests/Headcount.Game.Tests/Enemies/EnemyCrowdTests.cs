@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Headcount.Game.Content;
 using Headcount.Game.Enemies;
@@ -29,7 +30,7 @@ public sealed class EnemyCrowdTests
         world.Scene.StepSeconds(0.15f);
         Assert.InRange(crowd.mainCounter, 25, 44);
         Assert.Equal(crowd.mainCounter, crowd.activeBotChildren.Count);
-        Assert.Equal(crowd.mainCounter.ToString(), crowd.textNo.Text);
+        Assert.Equal(crowd.mainCounter.ToString(CultureInfo.InvariantCulture), crowd.textNo.Text);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class ConnectivityTests : IDisposable
 
         Assert.Equal(1, server.Requests);
         Assert.False(everShown);
-        Assert.Equal(["Internet Available", "Is Connected:True"], game.Log.Where(line => line.StartsWith("Internet") || line.StartsWith("Is Connected")));
+        Assert.Equal(["Internet Available", "Is Connected:True"], game.Log.Where(line => line.StartsWith("Internet", StringComparison.Ordinal) || line.StartsWith("Is Connected", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class ConnectivityTests : IDisposable
         game.Step(Frame * 3);
 
         Assert.True(game.DialogShown);
-        Assert.Contains(game.Log, line => line.StartsWith("Web request refused: \"file:///etc/hostname\""));
+        Assert.Contains(game.Log, line => line.StartsWith("Web request refused: \"file:///etc/hostname\"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -166,6 +166,6 @@ public sealed class ConnectivityTests : IDisposable
         game.Check.CheckUpdate();
 
         Assert.Equal(["Internet : ", "Internet : Reachable via carrier data network.", "Internet : Reachable via Local Area Network."],
-            game.Log.Where(line => line.StartsWith("Internet :")));
+            game.Log.Where(line => line.StartsWith("Internet :", StringComparison.Ordinal)));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Headcount.Engine;
 using Headcount.Game.Flow;
 using Headcount.Game.Skins;
@@ -43,7 +44,7 @@ public sealed class HandEditedProgressTests
 
         Assert.Equal(("1", 1), (crowd.textNo.Text, crowd.activePlayerChildren.Count));
         Assert.Same(SkinManager.Instance.boyColorMaterials[0], crowd.boyMaterial);
-        Assert.Equal((row0.name, row0.upgradeRequiredCoins.ToString()), (upgrades.simpleArrowBtn.levelTxt.Text, upgrades.simpleArrowBtn.coinTxt!.Text));
+        Assert.Equal((row0.name, row0.upgradeRequiredCoins.ToString(CultureInfo.InvariantCulture)), (upgrades.simpleArrowBtn.levelTxt.Text, upgrades.simpleArrowBtn.coinTxt!.Text));
         Assert.Equal("Level 1", UiManager.instance.allCanvas.home.levelTxt.Text);
         Assert.Equal("LEVEL_01", LevelWorld.Level.Node.Name);
         Assert.Single(scene.Log.Lines, line => line.Contains($"\"{key}\" is {value},"));

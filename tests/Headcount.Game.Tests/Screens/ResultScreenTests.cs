@@ -1,3 +1,4 @@
+using System.Globalization;
 using Headcount.Engine;
 using Headcount.Game.Flow;
 
@@ -45,7 +46,7 @@ public class ResultScreenTests
         var paid = world.Canvases.success.finalCoins;
         Assert.InRange(paid, 24 + 120, 24 + 169 + 12 * 100);
         Assert.Equal(coins + paid, world.Store.GetInt("Coins"));
-        Assert.Equal(paid.ToString(), world.Canvases.success.countAdding!.Text);
+        Assert.Equal(paid.ToString(CultureInfo.InvariantCulture), world.Canvases.success.countAdding!.Text);
     }
 
     [Fact]

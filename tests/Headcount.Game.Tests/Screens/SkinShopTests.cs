@@ -1,3 +1,4 @@
+using System.Globalization;
 using Headcount.Engine;
 using Headcount.Game.Skins;
 
@@ -32,7 +33,7 @@ public class SkinShopTests
         Assert.Equal(coins >= 1000, worn != 0);
         Assert.Equal(1f, world.Store.GetFloat(SkinManager.UnlockKey(worn)));
         world.Scene.StepSeconds(0.2f);
-        if (coins >= 1000) Assert.Equal(left.ToString(), world.CoinText);
+        if (coins >= 1000) Assert.Equal(left.ToString(CultureInfo.InvariantCulture), world.CoinText);
     }
 
     [Fact]

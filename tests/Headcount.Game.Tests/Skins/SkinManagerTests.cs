@@ -51,7 +51,7 @@ public sealed class SkinManagerTests
         world.Skins.SelectSkin();
         world.Skins.SelectSkin();
 
-        Assert.Contains(world.Skins.SelectSkin(), new[] { 3, 5 });
+        Assert.Contains(world.Skins.SelectSkin(), (int[])[3, 5]);
         Assert.Contains(world.Platform.Log.Lines, line => line.Contains("ran out"));
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Headcount.Engine;
 using Headcount.Game.Crowd;
 using Headcount.Game.Tests.Levels;
@@ -47,7 +48,7 @@ public sealed class HomeCrowdUpgradeTests
         scene.StepSeconds(LocalAdverts.CountdownSeconds + 0.1f);
 
         Assert.Equal(1, scene.Store.GetInt(kind == ArrowUpgrade ? "ArrowLevel" : "IncomeLevel"));
-        Assert.Equal((crowdAfter.ToString(), crowdAfter), (Crowd.textNo.Text, Crowd.activePlayerChildren.Count));
+        Assert.Equal((crowdAfter.ToString(CultureInfo.InvariantCulture), crowdAfter), (Crowd.textNo.Text, Crowd.activePlayerChildren.Count));
     }
 
     [Fact]

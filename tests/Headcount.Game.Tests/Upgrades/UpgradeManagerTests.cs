@@ -1,3 +1,4 @@
+using System.Globalization;
 using Headcount.Game.Upgrades;
 using static Headcount.Game.Upgrades.UpgradeType;
 
@@ -18,7 +19,7 @@ public sealed class UpgradeManagerTests
         {
             Assert.Equal(UpgradeScene.Table[0].name, world.Button(kind, advert: false).levelTxt.Text);
             Assert.Equal(UpgradeScene.Table[0].name, world.Button(kind, advert: true).levelTxt.Text);
-            Assert.Equal(Price(0).ToString(), world.Button(kind, advert: false).coinTxt!.Text);
+            Assert.Equal(Price(0).ToString(CultureInfo.InvariantCulture), world.Button(kind, advert: false).coinTxt!.Text);
             Assert.Equal("coins", world.Showing(kind));
         }
     }
@@ -75,7 +76,7 @@ public sealed class UpgradeManagerTests
 
         Assert.Equal((1, 2), (world.Upgrades.CurrentArrowLvl, world.Upgrades.CurrentArrowCount));
         Assert.Equal(UpgradeScene.Table[1].name, world.Button(ArrowUpgrade, advert: false).levelTxt.Text);
-        Assert.Equal(Price(1).ToString(), world.Button(ArrowUpgrade, advert: false).coinTxt!.Text);
+        Assert.Equal(Price(1).ToString(CultureInfo.InvariantCulture), world.Button(ArrowUpgrade, advert: false).coinTxt!.Text);
         Assert.Equal(0, world.Store.GetInt("ArrowAds"));
         Assert.Equal("coins", world.Showing(ArrowUpgrade));
     }
@@ -95,7 +96,7 @@ public sealed class UpgradeManagerTests
             var label = pastEnd < 0 ? UpgradeScene.Table[last].name : $"{level}\nLVL";
             Assert.Equal(label, world.Button(kind, advert: false).levelTxt.Text);
             Assert.Equal(label, world.Button(kind, advert: true).levelTxt.Text);
-            Assert.Equal(Price(last).ToString(), world.Button(kind, advert: false).coinTxt!.Text);
+            Assert.Equal(Price(last).ToString(CultureInfo.InvariantCulture), world.Button(kind, advert: false).coinTxt!.Text);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Headcount.Engine;
 
 namespace Headcount.Desktop.Rendering;
@@ -78,7 +79,7 @@ internal static class CrowdScene
         var counter = scene.CreateNode("Counter", crowd);
         counter.LocalPosition = new Vector3(0, 3f, 0);
         var count = counter.AddComponent<WorldText>();
-        count.Text = Characters.ToString();
+        count.Text = Characters.ToString(CultureInfo.InvariantCulture);
         count.Size = 1.4f;
 
         var confetti = scene.CreateNode("Confetti", crowd);
