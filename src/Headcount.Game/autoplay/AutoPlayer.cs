@@ -10,7 +10,8 @@ namespace Headcount.Game.Autoplay;
 /// The built-in player, for demos, the soak and the frame-time probe. It plays as a person at the
 /// screen would, through the pointer only: on the home screen it buys the cheaper upgrade it can
 /// afford and taps the screen to start; it steers with short drags on the play screen (toward the
-/// gate that helps most, or through the gap when both harm); and it taps the result screens' buttons
+/// gate that helps most, or through the gap when both harm; into enemy crowds it outnumbers and clear
+/// of the others); and it taps the result screens' buttons
 /// to go on. It never touches the crowd itself. Call <see cref="Feed"/> before every frame, after the
 /// devices have been read; each level it sees out is reported through <see cref="LevelPlayed"/>.
 /// </summary>
@@ -149,7 +150,12 @@ public sealed class AutoPlayer
         var crowd = controls.Node.Position;
         var laneX = 0f;
         var ahead = 10f;
-        if (GateLanes.Next(thisLevel.gateSpawner, crowd, counter, worst, out var gateX, out var rowZ))
+        var gatesAhead = GateLanes.Next(thisLevel.gateSpawner, crowd, counter, worst, out var gateX, out var rowZ);
+        var members = controls.myProperties.activePlayerChildren.Count;
+        // An enemy in the way comes first, to be kept clear of or run into, unless a gate comes before the prey.
+        if (EnemyLanes.Next(thisLevel.botSpawner, crowd, members, worst, out var engage, out var enemyX, out var enemyZ) && (!engage || !gatesAhead || enemyZ < rowZ))
+            (laneX, ahead) = (enemyX, MathF.Max(enemyZ - crowd.Z, 0f));
+        else if (gatesAhead)
             (laneX, ahead) = (gateX, rowZ - crowd.Z);
 
         // Aim to be in the lane halfway to the row, then run straight into it.

@@ -1,5 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Autoplay;
+using Headcount.Game.Content;
 using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Autoplay;
@@ -8,7 +9,7 @@ namespace Headcount.Game.Tests.Autoplay;
 /// from a fresh install through won and lost levels, reloads and a restart of the program.</summary>
 public class EndToEndTests
 {
-    private const int Subtraction = 2;
+    private const int Adder = 1, Subtraction = 2;
 
     [Fact]
     public void A_level_won_from_fresh_storage_stores_the_next_level_the_pay_and_a_step_of_the_skin_unlock()
@@ -72,5 +73,33 @@ public class EndToEndTests
         Assert.Equal(2, game.Scene.LoadCount);
         Assert.True(UiManager.IsPlaying);
         Assert.Equal(0, game.Store.GetInt("Tries"));
+    }
+
+    [Fact]
+    public void A_level_lost_in_a_battle_is_lost_once_the_crowd_is_beaten_and_pays_nothing()
+    {
+        var game = new PlayedGame(seed: 3, worst: true);
+        // Only adders: the bad player keeps its lone starter through the gaps and runs into an enemy crowd.
+        game.OnlyGates(Adder);
+        var fought = false;
+
+        var result = game.PlayLevel(() => fought |= UiManager.IsPlaying && LevelManager.Instance.thisLevel.playerControl.HaltControls);
+
+        Assert.True(fought, "the level ended outside a battle");
+        Assert.Equal(new LevelResult(1, LevelOutcome.Lost, 0, 50), result);
+        Assert.Equal(1, game.Store.GetInt(UiManager.LvlDisplay));
+    }
+
+    public static TheoryData<int> EveryLevel => new(Enumerable.Range(0, LevelList.Shipped.Length));
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_level_is_lost_by_a_player_who_takes_the_harmful_gates_and_the_fights_it_cannot_win(int listIndex)
+    {
+        var store = ProgressStore.InMemory();
+        store.SetInt(UiManager.LvlName, listIndex);
+        var game = new PlayedGame(seed: 5, store, worst: true);
+
+        Assert.Equal(LevelOutcome.Lost, game.PlayLevel().Outcome);
     }
 }

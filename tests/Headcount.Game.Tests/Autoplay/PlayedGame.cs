@@ -26,11 +26,16 @@ internal sealed class PlayedGame
     public AutoPlayer Player { get; }
     public ProgressStore Store => Platform.Store;
 
-    /// <summary>Plays until the player has seen one more level out, and returns it.</summary>
-    public LevelResult PlayLevel()
+    /// <summary>Plays until the player has seen one more level out, and returns it;
+    /// <paramref name="afterEachFrame"/> looks at the game after every frame.</summary>
+    public LevelResult PlayLevel(Action? afterEachFrame = null)
     {
         var played = Player.Results.Count;
-        for (var frame = 0; frame < LevelFrames && Player.Results.Count == played; frame++) Player.PlayFrame(Frame);
+        for (var frame = 0; frame < LevelFrames && Player.Results.Count == played; frame++)
+        {
+            Player.PlayFrame(Frame);
+            afterEachFrame?.Invoke();
+        }
         return Assert.Single(Player.Results.Skip(played));
     }
 

@@ -1,6 +1,7 @@
 using Headcount.Engine;
 using Headcount.Game.Autoplay;
 using Headcount.Game.Content;
+using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Autoplay;
 
@@ -9,7 +10,7 @@ public class SoakTests
     private static readonly string[] TroubleWords = ["error", "exception", "failed", "not started", "cannot", "could not"];
 
     [Fact]
-    public void Fifty_autoplayed_levels_run_without_a_fault_and_managed_memory_stays_level()
+    public void Fifty_autoplayed_levels_win_every_level_of_the_list_without_a_fault_and_managed_memory_stays_level()
     {
         var platform = Platform.ForTests(seed: 11);
         var trouble = new List<string>();
@@ -24,8 +25,12 @@ public class SoakTests
         scene.Load();
         var player = new AutoPlayer(scene);
         var memory = new Dictionary<int, long>();
-        player.LevelPlayed += _ =>
+        var listIndex = platform.Store.GetInt(UiManager.LvlName);
+        var wonIndices = new HashSet<int>();
+        player.LevelPlayed += result =>
         {
+            if (result.Outcome == LevelOutcome.Won) wonIndices.Add(listIndex);
+            listIndex = platform.Store.GetInt(UiManager.LvlName);
             if (player.Results.Count is 5 or 50) memory[player.Results.Count] = GC.GetTotalMemory(forceFullCollection: true);
         };
 
@@ -34,5 +39,7 @@ public class SoakTests
         Assert.Empty(trouble);
         Assert.DoesNotContain(player.Results, r => r.Outcome == LevelOutcome.Unfinished);
         Assert.InRange(memory[50], memory[5] * 0.9, memory[5] * 1.1);
+        // Every level of the list was won by the player that picks its gates and its fights.
+        Assert.Equal(Enumerable.Range(0, LevelList.Shipped.Length), wonIndices.Order());
     }
 }
