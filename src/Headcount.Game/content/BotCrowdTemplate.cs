@@ -49,6 +49,8 @@ public static class BotCrowdTemplate
 
         properties.spriteRing = CrowdParts.Ring(scene, crowd, () => properties.activeBotChildren.Count);
         (properties.textNoParent, properties.scoreBgMesh, properties.textNo) = CrowdParts.Counter(scene, crowd, TileLeanDegrees);
+        // Until its route turns it to the camera, the number faces down the road, where the player comes from.
+        properties.textNoParent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         GateContactTemplate.Build(scene, properties);
 
         var contact = CrowdParts.Reach(scene, crowd, "Crowd Contact", () => properties.activeBotChildren.Count);

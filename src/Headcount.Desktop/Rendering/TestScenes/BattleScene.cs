@@ -5,13 +5,15 @@ using Headcount.Game.Flow;
 namespace Headcount.Desktop.Rendering;
 
 /// <summary>
-/// The real game with the first level started at once and the player's crowd grown strong enough to
-/// beat every enemy crowd it runs into: the crowd runs down the middle of the road, meets the enemy
-/// crowds walking their routes, fights them in the battle view and ends in the boss fight.
+/// The real game with the first level started at once and the player's crowd kept as full as its
+/// pool allows between battles, so it beats the enemy crowds it runs into: the crowd runs down the
+/// middle of the road, meets the enemy crowds walking their routes, fights them in the battle view
+/// and ends in the boss fight.
 /// </summary>
 internal static class BattleScene
 {
-    private const int Boost = 150;
+    /// <summary>Units a top-up adds: enough to bring every parked member out, whatever the schedules.</summary>
+    private const int Boost = 5000;
 
     public static void Build(Scene scene)
     {
@@ -21,17 +23,14 @@ internal static class BattleScene
 
     private sealed class StartAndBoost : Component
     {
-        private bool boosted;
-
         protected override void Start() => UiManager.instance.Play();
 
         protected override void Update()
         {
-            if (boosted) return;
-            var crowd = LevelManager.Instance.thisLevel.playerControl.myProperties;
-            if (crowd.allChild.Count < Boost) return;
+            var controls = LevelManager.Instance.thisLevel.playerControl;
+            var crowd = controls.myProperties;
+            if (controls.HaltControls || controls.finalFightStart || crowd.activePlayerChildren.Count + 50 > crowd.allChild.Count) return;
             crowd.ActivatePlayerChild(Boost);
-            boosted = true;
         }
     }
 }

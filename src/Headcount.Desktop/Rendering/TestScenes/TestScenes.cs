@@ -17,6 +17,7 @@ internal static class TestScenes
         ["won"] = ResultScene.Won,
         ["lost"] = ResultScene.Lost,
         ["battle"] = BattleScene.Build,
+        ["clash"] = ClashScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
