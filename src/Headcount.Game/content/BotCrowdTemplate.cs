@@ -62,25 +62,12 @@ public static class BotCrowdTemplate
     private static Node BuildMember(Scene scene)
     {
         var catalogue = SkinManager.Instance!;
-        var root = scene.CreateNode("Bot Member");
-        root.SetActive(false);
+        // Its body stays kinematic: the player's members, which are not, are the ones pushed when the
+        // two sides meet.
+        var root = CharacterTemplate.MemberBody(scene, "Bot Member", BotMemberLayer, speed: 12f, acceleration: 80f, out var agent);
         root.Tag = BotMemberTag;
-        root.Layer = BotMemberLayer;
-        CrowdParts.SeparateLayers(scene, BotMemberLayer);
         var member = root.AddComponent<BotChild>();
-
-        var agent = root.AddComponent<NavAgent>();
-        agent.Speed = 12f;
-        agent.Acceleration = 80f;
-        agent.AngularSpeed = 720f;
-        agent.StoppingDistance = 0.02f;
         member.agentMine = agent;
-
-        // Kinematic: the player's members, which are not, are the ones pushed when the two sides meet.
-        var body = root.AddComponent<RigidBody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        CharacterTemplate.AddBodyCollider(root);
 
         var material = catalogue.boyColorMaterials.Length > 1 ? catalogue.boyColorMaterials[1] : new Material("Bot Member", Rgba.White);
         member.meshProperties = CharacterTemplate.BuildFigure(scene, root, root, material, catalogue.boyHairStyles, catalogue.boyBlastColors);

@@ -73,25 +73,11 @@ public static partial class CharacterTemplate
     private static Node BuildPlayerMember(Scene scene)
     {
         var catalogue = SkinManager.Instance!;
-        var root = scene.CreateNode("Player Member");
-        root.SetActive(false);
-        root.Layer = PlayerMemberLayer;
-        CrowdParts.SeparateLayers(scene, PlayerMemberLayer);
-        var member = root.AddComponent<PlayerChild>();
-
-        var agent = root.AddComponent<NavAgent>();
         // Quicker than the crowd runs, so a joiner catches its slot briskly and a pushed member is
         // back in line within a few frames.
-        agent.Speed = 8f;
-        agent.Acceleration = 60f;
-        agent.AngularSpeed = 720f;
-        agent.StoppingDistance = 0.02f;
-
-        var body = root.AddComponent<RigidBody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        body.Freeze = BodyFreeze.Rotation | BodyFreeze.PositionY;
-        AddBodyCollider(root);
+        var root = MemberBody(scene, "Player Member", PlayerMemberLayer, speed: 8f, acceleration: 60f, out var agent);
+        root.GetComponent<RigidBody>()!.Freeze = BodyFreeze.Rotation | BodyFreeze.PositionY;
+        var member = root.AddComponent<PlayerChild>();
 
         var material = catalogue.boyColorMaterials.Length > 0 ? catalogue.boyColorMaterials[0] : new Material("Member", Rgba.White);
         member.meshProperties = BuildFigure(scene, root, root, material, catalogue.boyHairStyles, catalogue.boyBlastColors);
@@ -106,14 +92,31 @@ public static partial class CharacterTemplate
         return root;
     }
 
-    /// <summary>The upright capsule a crowd member touches others with.</summary>
-    public static CapsuleCollider AddBodyCollider(Node member)
+    /// <summary>The parked root of a crowd member on <paramref name="layer"/>, whose members pass
+    /// through one another: a navigation agent of the given <paramref name="speed"/> and
+    /// <paramref name="acceleration"/>, a kinematic body without gravity and the upright capsule it
+    /// touches others with.</summary>
+    public static Node MemberBody(Scene scene, string name, int layer, float speed, float acceleration, out NavAgent agent)
     {
-        var collider = member.AddComponent<CapsuleCollider>();
+        var root = scene.CreateNode(name);
+        root.SetActive(false);
+        root.Layer = layer;
+        CrowdParts.SeparateLayers(scene, layer);
+
+        agent = root.AddComponent<NavAgent>();
+        agent.Speed = speed;
+        agent.Acceleration = acceleration;
+        agent.AngularSpeed = 720f;
+        agent.StoppingDistance = 0.02f;
+
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var collider = root.AddComponent<CapsuleCollider>();
         collider.Radius = 0.12f;
         collider.Height = 0.6f * FigureScale;
         collider.Center = new Vector3(0f, 0.3f * FigureScale, 0f);
-        return collider;
+        return root;
     }
 
     /// <summary>A limb: a box hanging from its joint, the node's origin, so a turn swings it from there.</summary>

@@ -1,6 +1,5 @@
 using Headcount.Engine;
 using Headcount.Game.Enemies;
-using Headcount.Game.Feedback;
 
 namespace Headcount.Game.Gates;
 
@@ -13,17 +12,8 @@ public sealed class BotScoreCollision : Component
 {
     public BotProperties properties = null!;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Node.Tag != Gate.ScoreGateTag) return;
-        var gate = other.Node.GetComponent<Gate>()!;
-        if (GateArithmetic.Change(gate, properties.mainCounter, out var adds, out var number))
-        {
-            if (adds) SpawnLineLogic(gate, number);
-            else DeSpawnLineLogic(gate, number);
-        }
-        AudioManager.instance?.MakeVibrate(VibrationType.Low, 45);
-    }
+    protected override void OnTriggerEnter(Collider other) =>
+        GateArithmetic.Meet(other, properties.mainCounter, SpawnLineLogic, DeSpawnLineLogic);
 
     private void SpawnLineLogic(Gate gate, int spawnNumber)
     {

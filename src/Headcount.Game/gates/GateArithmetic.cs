@@ -1,3 +1,6 @@
+using Headcount.Engine;
+using Headcount.Game.Feedback;
+
 namespace Headcount.Game.Gates;
 
 /// <summary>What a gate does to a crowd of a given counter: how many to add or how many removal steps
@@ -33,6 +36,18 @@ internal static class GateArithmetic
                 number = 0;
                 return false;
         }
+    }
+
+    /// <summary>A crowd's gate contact touching <paramref name="other"/>: a gate changes the crowd,
+    /// whose counter is <paramref name="counter"/>, through <paramref name="spawnLineLogic"/> (units to
+    /// add) or <paramref name="deSpawnLineLogic"/> (removal steps), and every gate touch buzzes the
+    /// device lightly; a gate that does nothing stays open. Anything but a gate is ignored.</summary>
+    public static void Meet(Collider other, int counter, Action<Gate, int> spawnLineLogic, Action<Gate, int> deSpawnLineLogic)
+    {
+        if (other.Node.Tag != Gate.ScoreGateTag) return;
+        var gate = other.Node.GetComponent<Gate>()!;
+        if (Change(gate, counter, out var adds, out var number)) (adds ? spawnLineLogic : deSpawnLineLogic)(gate, number);
+        AudioManager.instance?.MakeVibrate(VibrationType.Low, 45);
     }
 
     // A run of multipliers would carry the counter past the 32-bit range, where it would wrap round to
