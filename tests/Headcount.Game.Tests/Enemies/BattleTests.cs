@@ -181,6 +181,39 @@ public sealed class BattleTests
     }
 
     [Fact]
+    public void A_crowd_met_again_in_its_fight_is_fought_on_without_its_members_slowing_again()
+    {
+        var world = Meeting(200, 150, JustAhead, FarAway);
+        var enemy = world.Bots[0];
+        world.StepUntil(() => world.Controls.HaltControls);
+        var contact = world.Player.Node.FindChild("Group Contact")!;
+
+        contact.SetActive(false);
+        world.Scene.Step(2);
+        contact.SetActive(true);
+        world.Scene.Step(2);
+
+        Assert.All(enemy.activeBotChildren, member => Assert.Equal(BotSpeed / 2f, member.agentMine.Speed));
+        Assert.All(world.Player.activePlayerChildren, member => Assert.NotNull(member.currentTargetEnemy));
+    }
+
+    [Fact]
+    public void Members_a_gate_brings_out_mid_fight_join_it_at_the_next_kill()
+    {
+        var world = Meeting(60, 150, JustAhead, FarAway);
+        var enemy = world.Bots[0];
+        world.StepUntil(() => world.Controls.HaltControls);
+
+        world.Player.ActivatePlayerChild(5);
+        var joiners = world.Player.activePlayerChildren[^5..];
+        Assert.All(joiners, member => Assert.Null(member.currentTargetEnemy));
+        var standing = enemy.activeBotChildren.Count;
+        world.StepUntil(() => enemy.activeBotChildren.Count < standing, seconds: 2f);
+
+        Assert.All(joiners.Where(member => member.Node.ActiveInHierarchy), member => Assert.NotNull(member.currentTargetEnemy));
+    }
+
+    [Fact]
     public void A_battle_starting_in_the_boss_fight_leaves_the_player_crowd_alone()
     {
         var world = Meeting(20, 10, JustAhead, FarAway);
