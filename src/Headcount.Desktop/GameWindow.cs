@@ -88,6 +88,7 @@ internal sealed class GameWindow : IDisposable
             // sixtieth of a second of game time, however long the machine took to draw it.
             var delta = options.Screenshot != null ? HeadlessRunner.FrameDelta : Raylib.GetFrameTime();
             if (!session.BeforeFrame(ref delta)) break;
+            memory.FollowReplay(session.Platform.Input);
             session.Scene.Frame(delta, draw);
             if (measured) report?.EndFrame();
             if (collector.AfterFrame() && measured) report?.BuiltLevel();

@@ -20,9 +20,10 @@ internal sealed class WindowMemory
         this.session = session;
         this.options = options;
         if (session.Folder is { } folder && options.TestScene == null) saved = WindowSettings.Load(folder, session.Platform.Log);
-        // A replay's screens are laid out for the recorded window, so it opens at that size.
+        // A replay's screens are laid out for the recorded window, so it opens at that size, windowed.
         var (width, height) = options.Replay?.FirstScreenSize ?? (saved?.Width ?? GameOptions.DefaultWidth, saved?.Height ?? GameOptions.DefaultHeight);
-        now = new WindowSettings(options.Width ?? width, options.Height ?? height, saved?.X, saved?.Y, options.Fullscreen || saved?.Fullscreen == true);
+        var fullscreen = options.Fullscreen || (options.Replay == null && saved?.Fullscreen == true);
+        now = new WindowSettings(options.Width ?? width, options.Height ?? height, saved?.X, saved?.Y, fullscreen);
     }
 
     public static WindowMemory For(GameSession session, GameOptions options) => new(session, options);
@@ -51,6 +52,15 @@ internal sealed class WindowMemory
         var (width, height, x, y) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
         if (now.Fullscreen || width != now.Width || height != now.Height || x != now.X || y != now.Y)
             now = new WindowSettings(width, height, x, y, Fullscreen: false);
+    }
+
+    /// <summary>During a replay, after the frame's recorded input: the window takes the size the
+    /// recorded one had, so the screens are drawn as they were laid out.</summary>
+    public void FollowReplay(Engine.InputState input)
+    {
+        if (options.Replay == null || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        if (input.ScreenWidth != Raylib.GetScreenWidth() || input.ScreenHeight != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(input.ScreenWidth, input.ScreenHeight);
     }
 
     /// <summary>As the window closes: keeps how it is, for a game the player played until closing it.</summary>

@@ -1,0 +1,50 @@
+using BenchmarkDotNet.Attributes;
+using Headcount.Engine;
+using Headcount.Game.Content;
+using Headcount.Game.Flow;
+
+namespace Headcount.Bench;
+
+/// <summary>
+/// What recording or replaying a game adds to each frame: the checksum of the whole game scene in
+/// play with its full 469-member crowd on the road, and writing one frame's input down.
+/// </summary>
+[MemoryDiagnoser]
+public class RecordingBenchmarks
+{
+    private Scene scene = null!;
+    private StateChecksum checksum = null!;
+    private readonly MemoryStream frame = new();
+    private BinaryWriter writer = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var platform = Platform.ForTests();
+        scene = new Scene(GameScene.Build, platform);
+        scene.Load();
+        scene.StepSeconds(1.2f);
+        UiManager.instance.Play();
+        // The pool fills over the first seconds of a level; then the whole of it joins the crowd.
+        scene.StepSeconds(16f);
+        var crowd = LevelManager.Instance.thisLevel.playerControl.myProperties;
+        while (crowd.activePlayerChildren.Count < crowd.allChild.Count) crowd.ActivatePlayerChild(1);
+        scene.Step(60);
+        Console.WriteLine($"// {crowd.activePlayerChildren.Count} members on the road");
+        checksum = new StateChecksum(platform);
+        writer = new BinaryWriter(frame);
+    }
+
+    /// <summary>The checksum a recording keeps after every frame, and a replay compares.</summary>
+    [Benchmark]
+    public uint Checksum() => checksum.Of(scene);
+
+    /// <summary>One frame's input written down.</summary>
+    [Benchmark]
+    public long WriteInput()
+    {
+        frame.Position = 0;
+        scene.Input.WriteFrame(writer);
+        return frame.Position;
+    }
+}
