@@ -10,7 +10,7 @@ namespace Headcount.Bench;
 /// play with its full 469-member crowd on the road, and writing one frame's input down.
 /// </summary>
 [MemoryDiagnoser]
-public class RecordingBenchmarks
+public sealed class RecordingBenchmarks : IDisposable
 {
     private Scene scene = null!;
     private StateChecksum checksum = null!;
@@ -47,4 +47,6 @@ public class RecordingBenchmarks
         scene.Input.WriteFrame(writer);
         return frame.Position;
     }
+
+    public void Dispose() => writer.Dispose();
 }
