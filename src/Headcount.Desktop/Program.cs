@@ -15,6 +15,11 @@ return CommandLine.Run(args, options =>
             return CommandLine.UsageExitCode;
         }
     }
+    if (options.Record is { } record && GameRecorder.WhyUnwritable(record) is { } unwritable)
+    {
+        Console.Error.WriteLine(unwritable);
+        return CommandLine.UsageExitCode;
+    }
     // The data tables are checked before stored progress is even opened, so a broken edit stops the
     // start with its file and field named and leaves the player's progress untouched.
     try { _ = (LevelList.Shipped, SkinCatalogue.Shipped, UpgradeTable.Shipped); }

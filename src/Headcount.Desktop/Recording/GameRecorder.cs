@@ -23,6 +23,21 @@ internal sealed class GameRecorder : IDisposable
         writer = new BinaryWriter(new GZipStream(file, CompressionLevel.Optimal), Encoding.UTF8);
     }
 
+    /// <summary>Why <paramref name="path"/> cannot take a recording, as the line to show the player,
+    /// or null when it can (an empty file is left there until the game starts recording).</summary>
+    public static string? WhyUnwritable(string path)
+    {
+        try
+        {
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read)) { }
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"Headcount cannot write the recording {path}: {error.Message}";
+        }
+    }
+
     /// <summary>Starts <paramref name="path"/> (replacing any file there) with the game's version,
     /// its seed, its connection check and the stored progress it starts from.</summary>
     public static GameRecorder Start(string path, string version, int seed, Platform platform)
