@@ -44,14 +44,11 @@ internal sealed class UiFont : IDisposable
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? FontPath { get; }
 
-    /// <summary>The atlas the letters come from.</summary>
-    public DistanceFieldFont Face => face;
-
     /// <summary>Width and height of one line of <paramref name="text"/> drawn at <paramref name="pixelSize"/>.</summary>
     public Vector2 Measure(string text, float pixelSize, float spacing) => Raylib.MeasureTextEx(face.Fill, text, pixelSize, spacing);
 
-    /// <summary>Starts drawing text with rings of <paramref name="style"/>: only <see cref="DrawRing"/> and <see cref="DrawLetters"/> until
-    /// <see cref="End"/>.</summary>
+    /// <summary>Starts drawing text with rings of <paramref name="style"/>: only <see cref="DrawRing"/>
+    /// and <see cref="DrawLetters"/> until <see cref="End"/>.</summary>
     public void Begin(OutlineStyle style) => shader.Begin(style);
 
     /// <summary>The ring around one line of text with its top left at <paramref name="origin"/>, in
