@@ -3,7 +3,8 @@ using Headcount.Engine;
 namespace Headcount.Desktop.Rendering;
 
 /// <summary>Draws the live particles of every playing effect as small round flakes turned to the
-/// camera, each in its own colour, all of one effect in one instanced call.</summary>
+/// camera, each in its own colour, all of them in one instanced call: a battle plays a burst for
+/// every fallen member, and a call for each made up to 500 draw calls a frame.</summary>
 internal sealed class ParticlePainter
 {
     private readonly InstanceBatch flakes = new(Engine.Mesh.Disc(8), new Engine.Material("Particle", Rgba.White, lit: false));
@@ -18,11 +19,9 @@ internal sealed class ParticlePainter
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var towardCamera = -Vector3.Transform(Vector3.UnitZ, rotation);
-        var calls = 0;
-        var drawn = 0;
+        flakes.Clear();
         foreach (var effect in simulation.Effects)
         {
-            flakes.Clear();
             foreach (ref readonly var particle in effect.Particles)
             {
                 var size = particle.Size;
@@ -35,11 +34,9 @@ internal sealed class ParticlePainter
                     particle.Position.X, particle.Position.Y, particle.Position.Z, 1);
                 flakes.Add(GlSpace.Instance(world, particle.Color), 0f);
             }
-            if (flakes.Count == 0) continue;
-            shader.Draw(meshes.Get(flakes.Mesh), Rgba.White, false, flakes.Transforms, flakes.Count);
-            calls++;
-            drawn += flakes.Count;
         }
-        return (calls, drawn);
+        if (flakes.Count == 0) return (0, 0);
+        shader.Draw(meshes.Get(flakes.Mesh), Rgba.White, false, flakes.Transforms, flakes.Count);
+        return (1, flakes.Count);
     }
 }
