@@ -22,6 +22,27 @@ public static class CrowdSchedule
         return true;
     }
 
+    /// <summary>
+    /// How many counter units one contact of a battle takes from each side: as many as a member of
+    /// the side whose members stand for fewer units is worth. Both counters fall alike, so the larger
+    /// number wins and keeps what the smaller one did not cost it, however many members each side has
+    /// on the road; where a member is a unit, a contact costs 1 and kills one member a side.
+    /// </summary>
+    public static int UnitsPerContact(int counterA, int activeA, int counterB, int activeB) =>
+        Math.Min(UnitsPerMember(counterA, activeA), UnitsPerMember(counterB, activeB));
+
+    /// <summary>
+    /// Whether a member of a crowd with <paramref name="counter"/> units over <paramref name="active"/>
+    /// members stands after a contact of <paramref name="units"/>: only where each of its members is
+    /// worth more than the contact and the number still covers every member afterwards. The side
+    /// worth the least per member always loses its member, so every contact takes someone off and
+    /// the fight moves on to the next pair.
+    /// </summary>
+    public static bool OutlastsContact(int counter, int active, int units) =>
+        UnitsPerMember(counter, active) > units && counter - units >= active;
+
+    private static int UnitsPerMember(int counter, int active) => active <= 0 ? 1 : Math.Max(1, counter / active);
+
     /// <summary>How many counter units one removed member takes from a crowd whose counter is
     /// <paramref name="mainCounter"/>, judged by <paramref name="counter"/>'s remainders.</summary>
     public static int UnitsPerRemoval(int mainCounter, int counter)

@@ -27,8 +27,9 @@ public sealed partial class PlayerChild
         }
     }
 
-    /// <summary>A player member and an enemy member that touch, in a battle or not, kill each other:
-    /// one member off each side.</summary>
+    /// <summary>A player member and an enemy member that touch, in a battle or not, fight: both
+    /// counters pay the contact's units, and each member falls unless its crowd's number stands for
+    /// more than the members it shows, so a big number is not beaten by a few hundred characters.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Node;
@@ -36,17 +37,21 @@ public sealed partial class PlayerChild
         if (other.Tag != BotCrowdTemplate.BotMemberTag || !other.ActiveInHierarchy) return;
         var enemy = other.GetComponent<BotChild>()!;
         var crowd = enemy.properties;
-        enemy.KillBot();
+        var units = CrowdSchedule.UnitsPerContact(properties.mainCounter, properties.activePlayerChildren.Count, crowd.mainCounter, crowd.activeBotChildren.Count);
+        var standing = CrowdSchedule.OutlastsContact(properties.mainCounter, properties.activePlayerChildren.Count, units);
+        if (CrowdSchedule.OutlastsContact(crowd.mainCounter, crowd.activeBotChildren.Count, units)) crowd.PayForContact(units);
+        else enemy.KillBot(units);
         KeepFindingNew(crowd);
         enemy.KeepFindingNew(properties);
-        KillPlayer();
+        if (standing) properties.PayForContact(units);
+        else KillPlayer(units);
     }
 
     /// <summary>The member's death: its blast plays where it stands, it hides, and its crowd takes it back.</summary>
-    private void KillPlayer()
+    private void KillPlayer(int units)
     {
         PlayMyPlayerParticleExplicit();
         Node.SetActive(false);
-        properties.DeactivateBotChildSingle(this);
+        properties.DeactivateInBattle(this, units);
     }
 }

@@ -114,11 +114,26 @@ public sealed partial class PlayerProperties : Component
     }
 
     /// <summary>Takes one member that died off the road and lowers the counter by one removal step.</summary>
-    public void DeactivateBotChildSingle(PlayerChild currentPlayer)
+    public void DeactivateBotChildSingle(PlayerChild currentPlayer) => RemoveFallen(currentPlayer, battleUnits: null);
+
+    /// <summary>Takes a member that fell in a battle contact off the road and the contact's
+    /// <paramref name="units"/> off the counter.</summary>
+    public void DeactivateInBattle(PlayerChild member, int units) => RemoveFallen(member, units);
+
+    /// <summary>A battle contact the crowd's member outlasts: the counter pays the contact's
+    /// <paramref name="units"/>, and the member stands, as the number still covers more than the
+    /// members on the road.</summary>
+    public void PayForContact(int units)
+    {
+        mainCounter -= units;
+        ShowCounter();
+    }
+
+    private void RemoveFallen(PlayerChild member, int? battleUnits)
     {
         RaiseCounterToActive();
-        RemoveActivePlayerFromList(currentPlayer);
-        mainCounter -= DecideMinusValue(mainCounter);
+        RemoveActivePlayerFromList(member);
+        mainCounter -= battleUnits ?? DecideMinusValue(mainCounter);
         if (activePlayerChildren.Count == 0 && !LoseIfEmptiedInPlay()) return;
         ShowCounter();
     }

@@ -41,11 +41,11 @@ public sealed partial class BotChild : Component
     }
 
     /// <summary>The member's death: its blast plays where it stands, it hides, and its crowd takes it back.</summary>
-    public void KillBot()
+    public void KillBot(int units)
     {
         PlayMyPlayerParticleExplicit();
         Node.SetActive(false);
-        properties.DeactivateBotChildSingle(this);
+        properties.DeactivateInBattle(this, units);
     }
 
     /// <summary>Leaves the blast behind where the member stands and sets it off.</summary>

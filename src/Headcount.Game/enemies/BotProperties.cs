@@ -101,11 +101,26 @@ public sealed partial class BotProperties : Component
 
     /// <summary>Takes one member that died off the road and lowers the counter by one removal step;
     /// the last one beats the crowd.</summary>
-    public void DeactivateBotChildSingle(BotChild currentBot)
+    public void DeactivateBotChildSingle(BotChild currentBot) => RemoveFallen(currentBot, battleUnits: null);
+
+    /// <summary>Takes a member that fell in a battle contact off the road and the contact's
+    /// <paramref name="units"/> off the counter.</summary>
+    public void DeactivateInBattle(BotChild member, int units) => RemoveFallen(member, units);
+
+    /// <summary>A battle contact the crowd's member outlasts: the counter pays the contact's
+    /// <paramref name="units"/>, and the member stands, as the number still covers more than the
+    /// members on the road.</summary>
+    public void PayForContact(int units)
+    {
+        mainCounter -= units;
+        ShowCounter();
+    }
+
+    private void RemoveFallen(BotChild member, int? battleUnits)
     {
         RaiseCounterToActive();
-        RemoveActiveBotFromList(currentBot);
-        mainCounter -= DecideMinusValue(mainCounter);
+        RemoveActiveBotFromList(member);
+        mainCounter -= battleUnits ?? DecideMinusValue(mainCounter);
         if (activeBotChildren.Count == 0) BotDefeated();
         ShowCounter();
     }

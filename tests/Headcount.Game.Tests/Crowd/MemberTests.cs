@@ -9,7 +9,7 @@ namespace Headcount.Game.Tests.Crowd;
 public class MemberTests
 {
     private static void Kill(PlayerChild member) =>
-        typeof(PlayerChild).GetMethod("KillPlayer", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(member, null);
+        typeof(PlayerChild).GetMethod("KillPlayer", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(member, [1]);
 
     [Fact]
     public void The_sixth_member_rides_on_its_slot_and_the_seventh_starts_at_the_holder()

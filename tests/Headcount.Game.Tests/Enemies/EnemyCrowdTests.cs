@@ -48,13 +48,15 @@ public sealed class EnemyCrowdTests
     [Theory]
     [InlineData(151, 149)]
     [InlineData(150, 149)]
-    public void A_death_lowers_the_counter_by_one_removal_step(int counter, int after)
+    public void A_member_taken_off_lowers_the_counter_by_one_removal_step(int counter, int after)
     {
         var (_, crowd) = CrowdOf(30);
         crowd.mainCounter = counter;
         var member = crowd.activeBotChildren[3];
 
-        member.KillBot();
+        member.PlayMyPlayerParticleExplicit();
+        member.Node.SetActive(false);
+        crowd.DeactivateBotChildSingle(member);
 
         Assert.Equal(after, crowd.mainCounter);
         Assert.Equal(29, crowd.activeBotChildren.Count);
