@@ -1,7 +1,7 @@
 using System.Numerics;
 using Headcount.Engine;
-using static Headcount.Game.Content.BoneTurns;
 using Headcount.Game.Boss;
+using static Headcount.Game.Content.BoneTurns;
 
 namespace Headcount.Game.Content;
 
