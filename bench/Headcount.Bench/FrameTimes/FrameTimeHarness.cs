@@ -17,8 +17,8 @@ namespace Headcount.Bench.FrameTimes;
 /// </summary>
 internal static class FrameTimeHarness
 {
-    private const int Seed = 7;
-    private const int DefaultLevels = 3;
+    private const int Seed = 10;
+    private const int DefaultLevels = 5;
     private const int Width = 540, Height = 960;
 
     public static int Run(string[] args)

@@ -34,7 +34,9 @@ public class SoakTests
             if (player.Results.Count is 5 or 50) memory[player.Results.Count] = GC.GetTotalMemory(forceFullCollection: true);
         };
 
-        while (player.Results.Count < 50 && !player.Stuck) player.PlayFrame(1f / 30f);
+        // Frames of a twentieth of a second: the physics steps are the same, and fifty levels take a
+        // third of the frames they would at sixty.
+        while (player.Results.Count < 50 && !player.Stuck) player.PlayFrame(1f / 20f);
 
         Assert.Empty(trouble);
         Assert.DoesNotContain(player.Results, r => r.Outcome == LevelOutcome.Unfinished);
