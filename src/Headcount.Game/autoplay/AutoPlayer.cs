@@ -151,9 +151,8 @@ public sealed class AutoPlayer
         var laneX = 0f;
         var ahead = 10f;
         var gatesAhead = GateLanes.Next(thisLevel.gateSpawner, crowd, counter, worst, out var gateX, out var rowZ);
-        var members = controls.myProperties.activePlayerChildren.Count;
         // An enemy in the way comes first, to be kept clear of or run into, unless a gate comes before the prey.
-        if (EnemyLanes.Next(thisLevel.botSpawner, crowd, members, worst, out var engage, out var enemyX, out var enemyZ) && (!engage || !gatesAhead || enemyZ < rowZ))
+        if (EnemyLanes.Next(thisLevel.botSpawner, crowd, counter, worst, out var engage, out var enemyX, out var enemyZ) && (!engage || !gatesAhead || enemyZ < rowZ))
             (laneX, ahead) = (enemyX, MathF.Max(enemyZ - crowd.Z, 0f));
         else if (gatesAhead)
             (laneX, ahead) = (gateX, rowZ - crowd.Z);

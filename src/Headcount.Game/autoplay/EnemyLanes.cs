@@ -5,8 +5,8 @@ namespace Headcount.Game.Autoplay;
 
 /// <summary>
 /// Reads the enemy crowds ahead the way a player does: the nearest one still standing is either a
-/// crowd to run into (one the player's crowd clearly outnumbers on the road, where battles are fought
-/// member for member, whatever the counters say) or one to keep clear of, by the far side of the road.
+/// crowd to run into (one whose number the player's crowd clearly beats, since a battle takes the
+/// same units off both numbers) or one to keep clear of, by the far side of the road.
 /// </summary>
 internal static class EnemyLanes
 {
@@ -16,15 +16,15 @@ internal static class EnemyLanes
     private const float Behind = 2f;
     /// <summary>The edge of the road the crowd's middle can reach.</summary>
     private const float RoadEdge = 3.2f;
-    /// <summary>How much bigger a crowd must be to go for an enemy: a battle costs members on both sides
-    /// until one is gone, so an even fight is a loss waiting to happen.</summary>
+    /// <summary>How much bigger a crowd's number must be to go for an enemy: an enemy on its way may
+    /// still run through a gate, and an even fight leaves nobody standing.</summary>
     private const float Outnumbers = 1.1f;
 
     /// <summary>The nearest standing enemy crowd in sight of <paramref name="crowd"/>: whether to go for
-    /// it (<paramref name="engage"/>), the x to steer for and its z. A crowd with
-    /// <paramref name="members"/> on the road goes for the enemies it outnumbers, or with
-    /// <paramref name="worst"/> for those it does not. False when none is in sight.</summary>
-    public static bool Next(BotSpawner spawner, Vector3 crowd, int members, bool worst, out bool engage, out float laneX, out float enemyZ)
+    /// it (<paramref name="engage"/>), the x to steer for and its z. A crowd counting
+    /// <paramref name="counter"/> goes for the enemies it outnumbers, or with <paramref name="worst"/>
+    /// for those it does not. False when none is in sight.</summary>
+    public static bool Next(BotSpawner spawner, Vector3 crowd, int counter, bool worst, out bool engage, out float laneX, out float enemyZ)
     {
         (engage, laneX, enemyZ) = (false, 0f, float.PositiveInfinity);
         BotProperties? nearest = null;
@@ -37,7 +37,7 @@ internal static class EnemyLanes
         }
         if (nearest == null) return false;
         var x = nearest.Node.Position.X;
-        var outnumbers = members > nearest.activeBotChildren.Count * Outnumbers;
+        var outnumbers = counter > nearest.mainCounter * (double)Outnumbers;
         engage = outnumbers != worst;
         // Clear of it is the side of the road it is not on.
         laneX = engage ? x : x >= 0f ? -RoadEdge : RoadEdge;
