@@ -4,8 +4,10 @@ namespace Headcount.Engine;
 /// A burst or stream of small coloured particles, simulated in world space: each particle is emitted
 /// at the node's world position and then flies on its own, so an effect detached from a character (or
 /// a moving node) leaves its particles where they were. Set the fields, then <see cref="Play"/>;
-/// <see cref="ParticleSimulation"/> steps it after every Update. Particles live in a pool of
-/// <see cref="MaxParticles"/> made on the first play, so a playing effect allocates nothing per frame.
+/// <see cref="ParticleSimulation"/> steps it after every Update. While it plays, its particles live in
+/// storage for <see cref="MaxParticles"/> lent by the simulation and handed back once the last one has
+/// died, so a playing effect allocates nothing per frame, and a battle's hundreds of bursts fly in the
+/// storage the last battle's left.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -69,12 +71,19 @@ public sealed class ParticleEffect : Component
     public void Play()
     {
         if (!Enabled || !Node.ActiveInHierarchy) return;
-        if (pool.Length != MaxParticles) Array.Resize(ref pool, Math.Max(0, MaxParticles));
-        alive = Math.Min(alive, pool.Length);
+        var simulation = Scene.GetSystem<ParticleSimulation>();
+        if (pool.Length != MaxParticles)
+        {
+            var flying = pool;
+            pool = simulation.Lend(Math.Max(0, MaxParticles));
+            alive = Math.Min(alive, pool.Length);
+            Array.Copy(flying, pool, alive);
+            simulation.TakeBack(flying);
+        }
         emitting = true;
         clock = 0f;
         pendingFromRate = 0f;
-        Scene.GetSystem<ParticleSimulation>().Effects.Add(this);
+        simulation.Effects.Add(this);
     }
 
     /// <summary>Stops emitting and removes every live particle at once.</summary>
@@ -82,7 +91,16 @@ public sealed class ParticleEffect : Component
     {
         emitting = false;
         alive = 0;
-        Scene.FindSystem<ParticleSimulation>()?.Effects.Remove(this);
+        Scene.FindSystem<ParticleSimulation>()?.Finished(this);
+    }
+
+    /// <summary>Gives up the storage of an effect that has stopped playing.</summary>
+    internal Particle[] HandBackStorage()
+    {
+        var storage = pool;
+        pool = [];
+        alive = 0;
+        return storage;
     }
 
     /// <inheritdoc/>

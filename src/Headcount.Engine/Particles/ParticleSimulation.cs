@@ -10,6 +10,8 @@ public sealed class ParticleSimulation : SceneSystem
     // Where particles fly is decoration: it draws from its own source so it never shifts the game's
     // seeded sequence.
     private readonly Random random = new(11);
+    /// <summary>Particle storage no effect is using, by size.</summary>
+    private readonly Dictionary<int, Stack<Particle[]>> spare = new();
 
     /// <inheritdoc/>
     protected internal override int Order => 300;
@@ -26,7 +28,26 @@ public sealed class ParticleSimulation : SceneSystem
         {
             var effect = Effects[i];
             effect.Simulate(delta, random);
-            if (!effect.IsPlaying) Effects.Remove(effect);
+            if (!effect.IsPlaying) Finished(effect);
         }
+    }
+
+    /// <summary>Storage for <paramref name="size"/> particles: a spare one when there is one.</summary>
+    internal Particle[] Lend(int size) =>
+        spare.TryGetValue(size, out var stack) && stack.Count > 0 ? stack.Pop() : new Particle[size];
+
+    /// <summary>Keeps storage an effect no longer uses for the next one.</summary>
+    internal void TakeBack(Particle[] storage)
+    {
+        if (storage.Length == 0) return;
+        if (!spare.TryGetValue(storage.Length, out var stack)) spare[storage.Length] = stack = new Stack<Particle[]>();
+        stack.Push(storage);
+    }
+
+    /// <summary>Takes an effect that stopped off the list and its storage back.</summary>
+    internal void Finished(ParticleEffect effect)
+    {
+        Effects.Remove(effect);
+        TakeBack(effect.HandBackStorage());
     }
 }

@@ -4,53 +4,81 @@ namespace Headcount.Engine;
 /// Remembers which collider pairs touched in the last physics step and turns the difference with this
 /// step into enter and exit events. Exits reach only a side whose collider is still taking part: a
 /// disabled, deactivated or destroyed collider hears nothing, but its partner hears it leave.
+/// Two whole crowds piled into one another touch in tens of thousands of pairs for a step or two, so
+/// a pair is kept in a few words, sorted by its key, and every buffer is reused from step to step.
 /// </summary>
 internal sealed class ContactTracker
 {
-    private Dictionary<long, Touching> previous = new(PairKeys.Instance);
-    private Dictionary<long, Touching> current = new(PairKeys.Instance);
+    private readonly Collision collision = new();
+    private Touchings previous = new();
+    private Touchings current = new();
+    /// <summary>This step's pairs that were apart the step before, in the order they were found, with
+    /// where they touch.</summary>
+    private Meeting[] meetings = new Meeting[256];
+    private int meetingCount;
 
-    public void BeginStep() => current.Clear();
+    public void BeginStep()
+    {
+        current.Count = 0;
+        meetingCount = 0;
+    }
 
     /// <summary>Records that the pair touches this step; <paramref name="normal"/> points from
     /// <paramref name="a"/> toward <paramref name="b"/>.</summary>
     public void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal)
     {
         if (a.Id > b.Id) (a, b, normal) = (b, a, -normal);
-        current[(long)a.Id << 32 | (uint)b.Id] = new Touching(a, b, trigger, point, normal);
+        var key = (long)a.Id << 32 | (uint)b.Id;
+        var pair = new Pair(a, b, trigger);
+        current.Add(key, pair);
+        if (previous.Contains(key)) return;
+        if (meetingCount == meetings.Length) Array.Resize(ref meetings, meetings.Length * 2);
+        meetings[meetingCount++] = new Meeting(pair, point, normal);
     }
 
     public void Clear()
     {
-        previous.Clear();
-        current.Clear();
+        previous.Forget();
+        current.Forget();
+        Array.Clear(meetings);
+        meetingCount = 0;
     }
 
     /// <summary>Sends this step's enters, then its exits.</summary>
     public void Dispatch(Scene scene)
     {
-        foreach (var (key, touching) in current)
-            if (!previous.ContainsKey(key)) Send(scene, touching, enter: true);
-        foreach (var (key, touching) in previous)
-            if (!current.ContainsKey(key)) Send(scene, touching, enter: false);
+        for (var i = 0; i < meetingCount; i++)
+        {
+            ref readonly var meeting = ref meetings[i];
+            Send(scene, meeting.Pair, new ContactPoint(meeting.Point, meeting.Normal), enter: true);
+        }
+        current.Sort();
+        // Both lists are sorted: a pair of the last step missing from this one has parted.
+        var (was, now) = (previous, current);
+        for (int p = 0, c = 0; p < was.Count; p++)
+        {
+            var key = was.Keys[p];
+            while (c < now.Count && now.Keys[c] < key) c++;
+            if (c < now.Count && now.Keys[c] == key) continue;
+            Send(scene, was.Pairs[p], contact: null, enter: false);
+        }
         (previous, current) = (current, previous);
     }
 
-    private static void Send(Scene scene, in Touching touching, bool enter)
+    /// <summary>Sends to both sides; <paramref name="contact"/>'s normal points from A toward B.</summary>
+    private void Send(Scene scene, in Pair pair, ContactPoint? contact, bool enter)
     {
-        if (touching.A.SystemIndex >= 0) SendToSide(scene, touching.A, touching.B, touching, -touching.Normal, enter);
-        if (touching.B.SystemIndex >= 0) SendToSide(scene, touching.B, touching.A, touching, touching.Normal, enter);
+        if (pair.A.SystemIndex >= 0) SendToSide(scene, pair.A, pair.B, pair.Trigger, contact is { } toA ? toA with { Normal = -toA.Normal } : null, enter);
+        if (pair.B.SystemIndex >= 0) SendToSide(scene, pair.B, pair.A, pair.Trigger, contact, enter);
     }
 
-    private static void SendToSide(Scene scene, Collider self, Collider other, in Touching touching, Vector3 normal, bool enter)
+    private void SendToSide(Scene scene, Collider self, Collider other, bool trigger, ContactPoint? contact, bool enter)
     {
         var body = self.AttachedBody;
         var bodyNode = body != null && body.Node != self.Node ? body.Node : null;
-        if (!touching.Trigger && !HearsCollisions(self.Node) && (bodyNode == null || !HearsCollisions(bodyNode))) return;
-        // Crowds brush past each other all the time; the record is made only where someone reads it.
-        var collision = touching.Trigger ? null : new Collision(other, other.AttachedBody, [new ContactPoint(touching.Point, normal)]);
-        SendToNode(scene, self.Node, other, collision, enter);
-        if (bodyNode != null) SendToNode(scene, bodyNode, other, collision, enter);
+        if (!trigger && !HearsCollisions(self.Node) && (bodyNode == null || !HearsCollisions(bodyNode))) return;
+        SendToNode(scene, self.Node, other, trigger ? null : collision, contact, enter);
+        if (bodyNode != null) SendToNode(scene, bodyNode, other, trigger ? null : collision, contact, enter);
     }
 
     private static bool HearsCollisions(Node node)
@@ -61,7 +89,7 @@ internal sealed class ContactTracker
         return false;
     }
 
-    private static void SendToNode(Scene scene, Node node, Collider other, Collision? collision, bool enter)
+    private static void SendToNode(Scene scene, Node node, Collider other, Collision? collision, ContactPoint? contact, bool enter)
     {
         var components = node.Components;
         var count = components.Count; // components added by a callback hear from the next step on
@@ -76,8 +104,9 @@ internal sealed class ContactTracker
                     if (enter) component.OnTriggerEnter(other);
                     else component.OnTriggerExit(other);
                 }
-                else if (enter) component.OnCollisionEnter(collision);
-                else component.OnCollisionExit(collision);
+                // Filled again for every call: a callback may have been handed the record before.
+                else if (enter) component.OnCollisionEnter(collision.Fill(other, contact));
+                else component.OnCollisionExit(collision.Fill(other, contact: null));
             }
             catch (Exception error)
             {
@@ -86,16 +115,37 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Spreads pair keys over the table: the default hash of two small ids packed in a long
-    /// is their exclusive or, which piles thousands of pairs onto a few hundred values.</summary>
-    private sealed class PairKeys : IEqualityComparer<long>
+    private readonly record struct Pair(Collider A, Collider B, bool Trigger);
+
+    private readonly record struct Meeting(Pair Pair, Vector3 Point, Vector3 Normal);
+
+    /// <summary>One step's touching pairs, each under the key made of its two collider ids.</summary>
+    private sealed class Touchings
     {
-        public static readonly PairKeys Instance = new();
+        public long[] Keys = new long[256];
+        public Pair[] Pairs = new Pair[256];
+        public int Count;
 
-        public bool Equals(long a, long b) => a == b;
+        public void Add(long key, in Pair pair)
+        {
+            if (Count == Keys.Length)
+            {
+                Array.Resize(ref Keys, Count * 2);
+                Array.Resize(ref Pairs, Count * 2);
+            }
+            Keys[Count] = key;
+            Pairs[Count++] = pair;
+        }
 
-        public int GetHashCode(long key) => (int)((ulong)(key * -7046029254386353131L) >> 32);
+        public void Sort() => Array.Sort(Keys, Pairs, 0, Count);
+
+        public bool Contains(long key) => Array.BinarySearch(Keys, 0, Count, key) >= 0;
+
+        /// <summary>Drops every pair and the colliders they hold on to, as the scene goes.</summary>
+        public void Forget()
+        {
+            Array.Clear(Pairs);
+            Count = 0;
+        }
     }
-
-    private readonly record struct Touching(Collider A, Collider B, bool Trigger, Vector3 Point, Vector3 Normal);
 }

@@ -61,4 +61,36 @@ public class ParticleEffectTests
         Assert.Equal(1f - oldest.Age / 2f, oldest.Size, 3);
         Assert.Equal(1f - oldest.Age / 2f, oldest.Color.A, 3);
     }
+
+    [Fact]
+    public void Bursts_after_the_first_wave_fly_in_the_storage_the_first_left_and_allocate_nothing()
+    {
+        var blasts = new List<ParticleEffect>();
+        var scene = TestScene.Load(s =>
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                var blast = s.CreateNode($"Blast {i}").AddComponent<ParticleEffect>();
+                blast.Duration = 0.1f;
+                blast.Lifetime = 0.5f;
+                blast.MaxParticles = 24;
+                blast.Bursts.Add(new ParticleBurst(0f, 18));
+                blasts.Add(blast);
+            }
+        });
+        var (first, second) = (blasts[..20], blasts[20..]);
+        void Wave(List<ParticleEffect> wave)
+        {
+            foreach (var blast in wave) blast.Play();
+            scene.StepSeconds(1f);
+        }
+
+        Wave(first);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Wave(second);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(blasts, blast => Assert.False(blast.IsPlaying));
+    }
 }

@@ -129,4 +129,49 @@ public class ContactEventTests
         Assert.InRange(collision.Contacts[0].Point.X, 0f, 0.5f);
         Assert.True(collision.Contacts[0].Normal.X < -0.99f, "the normal points from the target toward the hand");
     }
+
+    [Fact]
+    public void Two_piles_dropped_on_one_another_hear_every_pair_meet_once_and_part_once()
+    {
+        const int Side = 12;
+        var (red, blue) = (new List<Node>(), new List<Node>());
+        var scene = TestScene.Load(s =>
+        {
+            var physics = s.GetSystem<PhysicsSystem>();
+            physics.SetLayersMeet(1, 1, false);
+            physics.SetLayersMeet(2, 2, false);
+            for (var i = 0; i < Side; i++)
+            {
+                red.Add(Member(s, $"Red {i}", layer: 1, x: 0f));
+                blue.Add(Member(s, $"Blue {i}", layer: 2, x: 5f));
+            }
+        });
+
+        scene.Frame(scene.Time.FixedDelta);
+        foreach (var member in blue) member.Position = red[0].Position;
+        scene.Frame(scene.Time.FixedDelta);
+        scene.Frame(scene.Time.FixedDelta);
+        foreach (var member in blue) member.Position = new Vector3(5f, 1f, 0f);
+        scene.Frame(scene.Time.FixedDelta);
+
+        var everyBlue = blue.Select(member => member.Name).Order();
+        foreach (var log in red.Select(member => member.GetComponent<ContactLog>()!))
+        {
+            Assert.Equal(everyBlue.Select(name => $"enter {name}"), log.Lines.Where(line => line.StartsWith("enter", StringComparison.Ordinal)).Order());
+            Assert.Equal(everyBlue.Select(name => $"exit {name}"), log.Lines.Where(line => line.StartsWith("exit", StringComparison.Ordinal)).Order());
+            Assert.Equal(everyBlue, log.Collisions.Select(heard => heard.Collider.Node.Name).Order());
+            Assert.All(log.Collisions, heard => Assert.Single(heard.Contacts));
+        }
+    }
+
+    private static Node Member(Scene scene, string name, int layer, float x)
+    {
+        var member = scene.CreateNode(name);
+        member.Layer = layer;
+        member.Position = new Vector3(x, 1f, 0f);
+        member.AddComponent<RigidBody>().IsKinematic = true;
+        member.AddComponent<SphereCollider>();
+        member.AddComponent<ContactLog>();
+        return member;
+    }
 }
