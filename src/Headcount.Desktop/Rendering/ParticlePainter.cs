@@ -4,10 +4,11 @@ namespace Headcount.Desktop.Rendering;
 
 /// <summary>Draws the live particles of every playing effect as small round flakes turned to the
 /// camera, each in its own colour, all of them in one instanced call: a battle plays a burst for
-/// every fallen member, and a call for each made up to 500 draw calls a frame.</summary>
+/// every fallen member, and a call for each made up to 500 draw calls a frame. A flake is a square
+/// the shader cuts round.</summary>
 internal sealed class ParticlePainter
 {
-    private readonly InstanceBatch flakes = new(Engine.Mesh.Disc(8), new Engine.Material("Particle", Rgba.White, lit: false));
+    private readonly InstanceBatch flakes = new(Engine.Mesh.Plane(), new Engine.Material("Particle", Rgba.White, lit: false));
 
     /// <summary>Draws them; returns the draw calls and particles drawn.</summary>
     public (int Calls, int Particles) Draw(Scene scene, Engine.Camera camera, LitShader shader, GpuMeshes meshes)
@@ -26,7 +27,7 @@ internal sealed class ParticlePainter
             {
                 var size = particle.Size;
                 if (size <= 0f || particle.Color.A <= 0f || !volume.CanSee(particle.Position, size)) continue;
-                // The disc faces local +y: that axis points at the camera, local x and z lie along the screen.
+                // The square faces local +y: that axis points at the camera, local x and z lie along the screen.
                 var world = new Matrix4x4(
                     right.X * size, right.Y * size, right.Z * size, 0,
                     towardCamera.X * size, towardCamera.Y * size, towardCamera.Z * size, 0,
@@ -36,7 +37,7 @@ internal sealed class ParticlePainter
             }
         }
         if (flakes.Count == 0) return (0, 0);
-        shader.Draw(meshes.Get(flakes.Mesh), Rgba.White, false, flakes.Transforms, flakes.Count);
+        shader.DrawRound(meshes.Get(flakes.Mesh), flakes.Transforms, flakes.Count);
         return (1, flakes.Count);
     }
 }
