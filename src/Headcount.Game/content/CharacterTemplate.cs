@@ -27,13 +27,14 @@ public static partial class CharacterTemplate
     /// slots keep them apart, and a whole pool starting on one spot must not cost a pile-up.</summary>
     public const int PlayerMemberLayer = 8;
 
-    /// <summary>A member of the player's crowd, parked (inactive) as the pool wants it, dressed for
-    /// every skin of the catalogue.</summary>
+    /// <summary>A member of the player's crowd, parked (inactive) as the pool wants it, ready to wear
+    /// any skin of the catalogue.</summary>
     public static Template PlayerMember { get; } = new("Player Member", BuildPlayerMember);
 
-    /// <summary>The figure under <paramref name="parent"/>: its looks for every skin of
-    /// <paramref name="hairStyles"/> and <paramref name="blastColors"/>, the blasts hung on
-    /// <paramref name="blastParent"/>, posed by the shared controller.</summary>
+    /// <summary>The figure under <paramref name="parent"/>, posed by the shared controller, ready to wear
+    /// any skin of <paramref name="hairStyles"/> and <paramref name="blastColors"/>: a skin's hair piece
+    /// and blast (hung on <paramref name="blastParent"/>) are made as it is first worn, the first skin's
+    /// blast at once, so a character that dies undressed still bursts.</summary>
     public static CharacterMeshProperties BuildFigure(Scene scene, Node parent, Node blastParent, Material body, HairStyle[] hairStyles, Rgba[] blastColors)
     {
         var figure = scene.CreateNode("Figure", parent);
@@ -55,11 +56,10 @@ public static partial class CharacterTemplate
 
         looks.skins = [torsoMesh, faceMesh, armL.Mesh, armR.Mesh, legL.Mesh, legR.Mesh];
         looks.allBoneTransforms = [torso, head, armL.Pivot, armR.Pivot, legL.Pivot, legR.Pivot];
-        looks.hairMeshes = new Node[hairStyles.Length];
-        for (var i = 0; i < hairStyles.Length; i++) looks.hairMeshes[i] = CharacterHair.Build(scene, head, hairStyles[i]);
-        looks.allBlastParticles = new ParticleEffect[blastColors.Length];
-        for (var i = 0; i < blastColors.Length; i++) looks.allBlastParticles[i] = Blast(scene, blastParent, i, blastColors[i]);
-        looks.playerBlastParticle = looks.allBlastParticles.Length > 0 ? looks.allBlastParticles[0] : null!;
+        (looks.hairParent, looks.blastParent, looks.hairStyles, looks.blastColors) = (head, blastParent, hairStyles, blastColors);
+        looks.hairMeshes = new Node?[hairStyles.Length];
+        looks.allBlastParticles = new ParticleEffect?[blastColors.Length];
+        if (blastColors.Length > 0) looks.SetMyParticleBlast(0);
 
         var animator = figure.AddComponent<Animator>();
         animator.Controller = CharacterClips.Controller;
@@ -138,7 +138,7 @@ public static partial class CharacterTemplate
 
     /// <summary>The pop a character dies in: a fountain of chunks in the skin's colour that arcs up
     /// out of where it stood and falls away.</summary>
-    private static ParticleEffect Blast(Scene scene, Node parent, int skin, Rgba color)
+    internal static ParticleEffect Blast(Scene scene, Node parent, int skin, Rgba color)
     {
         var node = scene.CreateNode($"Blast {skin}", parent);
         var blast = node.AddComponent<ParticleEffect>();

@@ -132,13 +132,18 @@ public class MemberTests
         var looks = crowd.Crowd.allChild[1].meshProperties;
         var skins = Headcount.Game.Skins.SkinManager.Instance.boyHairStyles.Length;
 
-        var body = looks.skins.Sum(part => part.Mesh!.TriangleCount);
-        var hairs = looks.hairMeshes.Select(hair => hair.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Sum(part => part.Mesh!.TriangleCount));
-
         Assert.Equal(6, looks.allBoneTransforms.Length);
         Assert.Equal(skins, looks.hairMeshes.Length);
         Assert.Equal(skins, looks.allBlastParticles.Length);
-        Assert.All(looks.hairMeshes, hair => Assert.False(hair.ActiveSelf));
+        // A skin's pieces are made as the character first wears it.
+        Assert.All(looks.hairMeshes, Assert.Null);
+        Assert.All(looks.allBlastParticles.Skip(1), Assert.Null);
+        for (var skin = 0; skin < skins; skin++) looks.SetMySkinHair(skin);
+        Assert.All(looks.hairMeshes, hair => Assert.True(hair!.ActiveSelf));
+        Assert.Equal(looks.allBlastParticles[^1], looks.playerBlastParticle);
+
+        var body = looks.skins.Sum(part => part.Mesh!.TriangleCount);
+        var hairs = looks.hairMeshes.Select(hair => hair!.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Sum(part => part.Mesh!.TriangleCount));
         Assert.InRange(body + hairs.Min(), 100, 150);
         Assert.InRange(body + hairs.Max(), 100, 150);
         // Small on screen, as in the play view, the round parts give way to coarser ones.
