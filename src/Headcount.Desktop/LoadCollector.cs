@@ -5,17 +5,26 @@ namespace Headcount.Desktop;
 
 /// <summary>
 /// Collects the garbage of building a level right after the level's first two frames, while it is
-/// barely on screen: what a build leaves behind (the old level torn down, thousands of nodes and
-/// components made, the navigation's first grids) would otherwise bring on a full collection in the
-/// middle of play, a stall the player sees.
+/// barely on screen: what a build leaves behind (thousands of nodes and components made, the
+/// navigation's first grids) would otherwise bring on a full collection in the middle of play, a
+/// stall the player sees. The old level is collected too, as soon as it is torn down and before the
+/// next is built, so the two are never held at once: that moment was the run's peak of memory.
 /// </summary>
-internal sealed class LoadCollector(Scene scene)
+internal sealed class LoadCollector
 {
     // The first frame starts every component; the second builds the navigation grids.
     private const int FramesToSettle = 2;
 
-    private int load = scene.LoadCount;
+    private readonly Scene scene;
+    private int load;
     private int frames;
+
+    public LoadCollector(Scene scene)
+    {
+        this.scene = scene;
+        load = scene.LoadCount;
+        scene.TornDown += Collect;
+    }
 
     /// <summary>Call after every frame; true when that frame built a level or was one of its first
     /// two.</summary>
@@ -28,8 +37,13 @@ internal sealed class LoadCollector(Scene scene)
         }
         if (++frames > FramesToSettle) return false;
         if (frames < FramesToSettle) return true;
+        Collect();
+        return true;
+    }
+
+    private static void Collect()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        return true;
     }
 }

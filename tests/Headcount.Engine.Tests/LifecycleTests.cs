@@ -133,7 +133,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Reload_builds_the_scene_again_from_its_builder()
+    public void Reload_builds_the_scene_again_from_its_builder_once_the_old_one_is_torn_down()
     {
         var builds = 0;
         var journal = new List<string>();
@@ -145,11 +145,12 @@ public class LifecycleTests
             probe.Label = $"L{builds}";
         });
 
+        scene.TornDown += () => journal.Add($"torn down, {scene.Roots.Count} nodes left");
         scene.Reload();
 
         Assert.Equal(2, builds);
         Assert.Single(scene.Roots);
-        Assert.Equal(["L1.Awake", "L1.OnEnable", "L1.OnDisable", "L1.OnDestroy", "L2.Awake", "L2.OnEnable"], journal);
+        Assert.Equal(["L1.Awake", "L1.OnEnable", "L1.OnDisable", "L1.OnDestroy", "torn down, 0 nodes left", "L2.Awake", "L2.OnEnable"], journal);
     }
 
     private sealed class Ticker : Component

@@ -53,6 +53,10 @@ public sealed partial class Scene
     /// listener the failure is written to the log.</summary>
     public event Action<Component, Exception>? ComponentFailed;
 
+    /// <summary>Raised by <see cref="Reload"/> once the old scene is thrown away and before the new
+    /// one is built: nothing of the old scene is in use any more.</summary>
+    public event Action? TornDown;
+
     internal SceneLifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
 
@@ -69,6 +73,7 @@ public sealed partial class Scene
     {
         if (InFrame) { reloadRequested = true; return; }
         TearDown();
+        TornDown?.Invoke();
         Build();
     }
 
