@@ -7,8 +7,10 @@ namespace Headcount.Desktop.Rendering;
 /// Our one mesh shader: instanced transforms that also carry each instance's tint, one directional light plus ambient computed per vertex
 /// (characters are small and low-poly, and software GL pays for every fragment instruction), and fog
 /// per fragment from the interpolated view depth, which stays exact across the long road triangles.
-/// Particle flakes are squares cut round here: a battle's blasts put thousands on screen at once, and
-/// two triangles a flake keep what software GL has to hold for the frame a quarter of a disc's.
+/// A second copy cuts particle flakes round out of squares: a battle's blasts put thousands on screen
+/// at once, and two triangles a flake keep what software GL has to hold for the frame a quarter of a
+/// disc's. Only that copy cuts, because a shader that may discard a fragment loses the early depth
+/// test for everything it draws.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -44,19 +46,20 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private const string RoundCut = "if (dot(across, across) > 0.25) discard;";
+
     private const string FragmentSource = """
         #version 330
         in vec4 shade;
         in float depth;
         in vec2 across;
-        uniform float round;
         uniform int fogMode;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            if (round > 0.5 && dot(across, across) > 0.25) discard;
+            CUT
             float clear = 1.0;
             if (fogMode == 1) clear = clamp((fogParams.y - depth) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
             else if (fogMode == 2) clear = exp(-fogParams.z * depth);
@@ -65,16 +68,17 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int lit, round, sunDirection, sunColor, ambientColor, cameraPosition, cameraForward, fogMode, fogParams, fogColor;
+    private readonly int lit, sunDirection, sunColor, ambientColor, cameraPosition, cameraForward, fogMode, fogParams, fogColor;
     private Raylib_cs.Material material;
 
-    public LitShader()
+    /// <param name="roundCut">Whether every square of side 1 facing local +y (<see cref="Engine.Mesh.Plane"/>)
+    /// is cut to the disc inside it: the flakes' copy.</param>
+    public LitShader(bool roundCut = false)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CUT", roundCut ? RoundCut : "", StringComparison.Ordinal));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The mesh shader did not compile on this GPU.");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         lit = Raylib.GetShaderLocation(shader, "lit");
-        round = Raylib.GetShaderLocation(shader, "round");
         sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
         ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
@@ -110,15 +114,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(material.Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(color);
         fixed (Matrix4x4* first = transforms) Raylib.DrawMeshInstanced(mesh, material, first, count);
-    }
-
-    /// <summary>Draws unlit copies of a square of side 1 facing local +y (<see cref="Engine.Mesh.Plane"/>),
-    /// each cut to the disc inside it.</summary>
-    public void DrawRound(Raylib_cs.Mesh square, Matrix4x4[] transforms, int count)
-    {
-        Raylib.SetShaderValue(material.Shader, round, 1f, ShaderUniformDataType.Float);
-        Draw(square, Rgba.White, false, transforms, count);
-        Raylib.SetShaderValue(material.Shader, round, 0f, ShaderUniformDataType.Float);
     }
 
     public static Color ToColor(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));

@@ -5,12 +5,13 @@ namespace Headcount.Desktop.Rendering;
 /// <summary>Draws the live particles of every playing effect as small round flakes turned to the
 /// camera, each in its own colour, all of them in one instanced call: a battle plays a burst for
 /// every fallen member, and a call for each made up to 500 draw calls a frame. A flake is a square
-/// the shader cuts round.</summary>
+/// that the flakes' own shader cuts round.</summary>
 internal sealed class ParticlePainter
 {
     private readonly InstanceBatch flakes = new(Engine.Mesh.Plane(), new Engine.Material("Particle", Rgba.White, lit: false));
 
-    /// <summary>Draws them; returns the draw calls and particles drawn.</summary>
+    /// <summary>Draws them with the flakes' <paramref name="shader"/>, the one that cuts them round;
+    /// returns the draw calls and particles drawn.</summary>
     public (int Calls, int Particles) Draw(Scene scene, Engine.Camera camera, LitShader shader, GpuMeshes meshes)
     {
         var simulation = scene.FindSystem<ParticleSimulation>();
@@ -37,7 +38,7 @@ internal sealed class ParticlePainter
             }
         }
         if (flakes.Count == 0) return (0, 0);
-        shader.DrawRound(meshes.Get(flakes.Mesh), flakes.Transforms, flakes.Count);
+        shader.Draw(meshes.Get(flakes.Mesh), Rgba.White, false, flakes.Transforms, flakes.Count);
         return (1, flakes.Count);
     }
 }

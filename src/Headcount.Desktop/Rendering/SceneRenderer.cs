@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int FlushAfterTriangles = 8000;
 
     private readonly LitShader shader = new();
+    private readonly LitShader flakeShader = new(roundCut: true);
     private readonly GpuMeshes meshes = new();
     private readonly DrawQueue queue = new();
     private readonly Matrix4x4[] single = new Matrix4x4[1];
@@ -40,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         GlSpace.UseCamera(camera);
         shader.BeginFrame(camera, list.Sun, settings);
+        flakeShader.BeginFrame(camera, list.Sun, settings);
         var calls = 0;
         var instances = 0;
         var unflushedTriangles = 0;
@@ -71,7 +73,7 @@ internal sealed class SceneRenderer : IDisposable
             calls++;
             instances++;
         }
-        var (particleCalls, flakes) = particles.Draw(scene, camera, shader, meshes);
+        var (particleCalls, flakes) = particles.Draw(scene, camera, flakeShader, meshes);
         calls += particleCalls;
         instances += flakes;
         Rlgl.DrawRenderBatchActive();
@@ -106,6 +108,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         shader.Dispose();
+        flakeShader.Dispose();
         meshes.Dispose();
     }
 }
