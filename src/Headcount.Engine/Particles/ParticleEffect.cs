@@ -7,7 +7,7 @@ namespace Headcount.Engine;
 /// <see cref="ParticleSimulation"/> steps it after every Update. While it plays, its particles live in
 /// storage for <see cref="MaxParticles"/> lent by the simulation and handed back once the last one has
 /// died, so a playing effect allocates nothing per frame, and a battle's hundreds of bursts fly in the
-/// storage the last battle's left.
+/// storage the level's earlier bursts left.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
