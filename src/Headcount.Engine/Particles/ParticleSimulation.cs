@@ -34,7 +34,7 @@ public sealed class ParticleSimulation : SceneSystem
 
     /// <summary>Storage for <paramref name="size"/> particles: a spare one when there is one.</summary>
     internal Particle[] Lend(int size) =>
-        spare.TryGetValue(size, out var stack) && stack.Count > 0 ? stack.Pop() : new Particle[size];
+        size == 0 ? [] : spare.TryGetValue(size, out var stack) && stack.Count > 0 ? stack.Pop() : new Particle[size];
 
     /// <summary>Keeps storage an effect no longer uses for the next one.</summary>
     internal void TakeBack(Particle[] storage)

@@ -65,7 +65,8 @@ internal sealed class ContactTracker
         (previous, current) = (current, previous);
     }
 
-    /// <summary>Sends to both sides; <paramref name="contact"/>'s normal points from A toward B.</summary>
+    /// <summary>Sends to both sides; <paramref name="contact"/>'s normal points from A toward B, and a
+    /// parting has none.</summary>
     private void Send(Scene scene, in Pair pair, ContactPoint? contact, bool enter)
     {
         if (pair.A.SystemIndex >= 0) SendToSide(scene, pair.A, pair.B, pair.Trigger, contact is { } toA ? toA with { Normal = -toA.Normal } : null, enter);
@@ -106,7 +107,7 @@ internal sealed class ContactTracker
                 }
                 // Filled again for every call: a callback may have been handed the record before.
                 else if (enter) component.OnCollisionEnter(collision.Fill(other, contact));
-                else component.OnCollisionExit(collision.Fill(other, contact: null));
+                else component.OnCollisionExit(collision.Fill(other, contact));
             }
             catch (Exception error)
             {
