@@ -40,5 +40,7 @@ internal sealed class WorldTextPainter(UiFont font)
             font.DrawLetters(text.Text, corner, pixels, spacing, LitShader.ToColor(text.Color with { A = text.Color.A * fade }));
         }
         font.End();
+        // A text kept past its frame would keep its whole scene reachable after a reload.
+        visible.Clear();
     }
 }

@@ -99,6 +99,8 @@ public sealed class AudioManager : Component
         if (!SingleInstance.IsLive(instance, this)) instance = this;
     }
 
+    protected override void OnDestroy() => SingleInstance.Forget(ref instance, this);
+
     protected override void OnEnable()
     {
         isSoundEnabled = IsStoredOn(Scene.Store, SoundKey);

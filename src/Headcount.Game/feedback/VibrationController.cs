@@ -25,4 +25,6 @@ public sealed class VibrationController : Component
     {
         if (!SingleInstance.IsLive(instance, this)) instance = this;
     }
+
+    protected override void OnDestroy() => SingleInstance.Forget(ref instance, this);
 }

@@ -32,4 +32,6 @@ public sealed class GameAnalyticsManager : Component
         if (!SingleInstance.IsLive(Instance, this)) Instance = this;
         Analytics.SetUp();
     }
+
+    protected override void OnDestroy() => SingleInstance.Forget(ref Instance, this);
 }

@@ -38,6 +38,8 @@ public sealed class LevelManager : Component
         Tweens.KillAll();
     }
 
+    protected override void OnDestroy() => SingleInstance.Forget(ref Instance, this);
+
     protected override void Start()
     {
         var root = Scene.Instantiate(levelCommonPrefab);

@@ -107,6 +107,8 @@ public sealed partial class UiManager : Component
         SetFirstGame();
     }
 
+    protected override void OnDestroy() => SingleInstance.Forget(ref instance, this);
+
     protected override void Start() => Time.TargetFrameRate = 60;
 
     /// <summary>Starts the level: play listeners and the level's start calls, then the start report.</summary>

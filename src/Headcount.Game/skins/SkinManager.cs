@@ -118,6 +118,8 @@ public sealed class SkinManager : Component
         SetPlayerPrefFirstTime();
     }
 
+    protected override void OnDestroy() => SingleInstance.Forget(ref Instance, this);
+
     private void SetPlayerPrefFirstTime()
     {
         if (Store.GetInt("FirstTimeSkins") != 0) return;

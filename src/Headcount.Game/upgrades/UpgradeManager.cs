@@ -146,6 +146,8 @@ public sealed class UpgradeManager : Component
         CheckVisibility();
     }
 
+    protected override void OnDestroy() => SingleInstance.Forget(ref instance, this);
+
     private void DefaultSetUp()
     {
         if (Store.GetInt("InitialUpgrade") != 0) return;
