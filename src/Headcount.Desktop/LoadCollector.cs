@@ -9,6 +9,8 @@ namespace Headcount.Desktop;
 /// navigation's first grids) would otherwise bring on a full collection in the middle of play, a
 /// stall the player sees. The old level is collected too, as soon as it is torn down and before the
 /// next is built, so the two are never held at once: that moment was the run's peak of memory.
+/// Both collections hand the freed pages back to the system rather than keeping them for the
+/// allocations to come: play allocates next to nothing, so the kept pages would only sit there.
 /// </summary>
 internal sealed class LoadCollector
 {
@@ -44,6 +46,6 @@ internal sealed class LoadCollector
     private static void Collect()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }
