@@ -13,6 +13,8 @@ internal sealed class DrawQueue
 {
     private readonly Dictionary<(Engine.Mesh, Engine.Material), InstanceBatch> batchesByKey = new();
     private readonly List<InstanceBatch> batches = new();
+    // The last load's batches, whose grown buffers the next load's batches take over.
+    private readonly List<InstanceBatch> spare = new();
     private readonly List<TransparentDraw> transparent = new();
     // A cached delegate: sorting through an IComparer would wrap it in a new delegate every frame.
     private static readonly Comparison<TransparentDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
@@ -70,22 +72,36 @@ internal sealed class DrawQueue
         batches.Sort(NearestBatchFirst);
     }
 
-    /// <summary>A reload makes new materials; batches keyed by the old ones would only pile up.</summary>
+    /// <summary>A reload makes new materials; batches keyed by the old ones would only pile up. Their
+    /// buffers are kept for the new ones, so every level does not grow them again in its first battle.</summary>
     private void ForgetOldLoads(Scene scene)
     {
         if (scene == filledScene && scene.LoadCount == filledLoad) return;
         filledScene = scene;
         filledLoad = scene.LoadCount;
         batchesByKey.Clear();
+        spare.AddRange(batches);
         batches.Clear();
     }
 
     private InstanceBatch BatchFor(Engine.Mesh mesh, Engine.Material material)
     {
         if (batchesByKey.TryGetValue((mesh, material), out var batch)) return batch;
-        batch = new InstanceBatch(mesh, material);
+        batch = TakeSpare(mesh, material) ?? new InstanceBatch(mesh, material);
         batchesByKey[(mesh, material)] = batch;
         batches.Add(batch);
+        return batch;
+    }
+
+    // Meshes outlive a load, so the old batch of the same mesh had about the same number to draw.
+    private InstanceBatch? TakeSpare(Engine.Mesh mesh, Engine.Material material)
+    {
+        if (spare.Count == 0) return null;
+        var index = spare.FindIndex(old => old.Mesh == mesh);
+        if (index < 0) index = spare.Count - 1;
+        var batch = spare[index];
+        spare.RemoveAt(index);
+        batch.Reuse(mesh, material);
         return batch;
     }
 

@@ -6,8 +6,8 @@ namespace Headcount.Desktop.Rendering;
 /// nearest first. Its buffers only grow, so a steady scene allocates nothing per frame.</summary>
 internal sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
 {
-    public Engine.Mesh Mesh { get; } = mesh;
-    public Engine.Material Material { get; } = material;
+    public Engine.Mesh Mesh { get; private set; } = mesh;
+    public Engine.Material Material { get; private set; } = material;
     private float[] depths = new float[16];
 
     public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
@@ -32,6 +32,13 @@ internal sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
 
     /// <summary>Puts the instances nearest first, so what they hide fails the depth test before it is shaded.</summary>
     public void SortNearestFirst() => Array.Sort(depths, Transforms, 0, Count);
+
+    /// <summary>Turns the batch over to another mesh and material, keeping its buffers.</summary>
+    public void Reuse(Engine.Mesh mesh, Engine.Material material)
+    {
+        (Mesh, Material) = (mesh, material);
+        Clear();
+    }
 
     public void Clear()
     {

@@ -154,19 +154,22 @@ public sealed class Animator : Component
     private void Pose()
     {
         var pose = rig!.Pose;
+        var from = rig.From;
+        var to = rig.To;
+        var touched = rig.Touched;
         PoseRig.Clear(pose);
         for (var l = 0; l < layers.Length; l++)
         {
             var layer = layers[l];
             if (layer.Current is not { } current) continue;
-            Array.Clear(rig.Touched);
-            PoseRig.Clear(rig.From);
-            PoseRig.Clear(rig.To);
-            if (layer.Previous is { } previous) rig.Sample(previous.Clip, LayerPlayback.ClipTime(previous, layer.PreviousCycles), rig.From);
-            rig.Sample(current.Clip, LayerPlayback.ClipTime(current, layer.Cycles), rig.To);
+            touched.Clear();
+            PoseRig.Clear(from);
+            PoseRig.Clear(to);
+            if (layer.Previous is { } previous) rig.Sample(previous.Clip, LayerPlayback.ClipTime(previous, layer.PreviousCycles), from);
+            rig.Sample(current.Clip, LayerPlayback.ClipTime(current, layer.Cycles), to);
             // The first layer poses every bone; a later one overrides only the bones its clips move.
             for (var i = 0; i < pose.Length; i++)
-                if (l == 0 || rig.Touched[i]) pose[i] = BonePose.Blend(rig.From[i], rig.To[i], layer.Fade);
+                if (l == 0 || touched[i]) pose[i] = BonePose.Blend(from[i], to[i], layer.Fade);
         }
         rig.Write();
     }

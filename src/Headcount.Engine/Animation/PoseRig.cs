@@ -4,9 +4,14 @@ namespace Headcount.Engine;
 /// The bones one animator or clip player drives: found by path below its node when it first plays,
 /// with the rest pose each had then. Poses are written channel by channel, and only the channels some
 /// clip animates, so the game stays free to set the others (a member's colour, a text's alpha).
+/// A pose is worked out and written to the bones in one go, one rig after another, so the poses
+/// being worked on are scratch that all the rigs of a thread share: a crowd has thousands of rigs.
 /// </summary>
 internal sealed class PoseRig
 {
+    [ThreadStatic] private static BonePose[]? pose, from, to;
+    [ThreadStatic] private static bool[]? touched;
+
     private readonly Bone[] bones;
     private readonly Dictionary<AnimationClip, int[]> trackBones = new();
     private readonly Dictionary<string, int> indexOf = new(StringComparer.Ordinal);
@@ -35,31 +40,28 @@ internal sealed class PoseRig
         }
         bones = found.ToArray();
         foreach (var bone in bones) bone.TakeRest();
-        Pose = new BonePose[bones.Length];
-        From = new BonePose[bones.Length];
-        To = new BonePose[bones.Length];
-        Touched = new bool[bones.Length];
     }
 
     /// <summary>The pose to write, one entry per bone.</summary>
-    public BonePose[] Pose { get; }
+    public Span<BonePose> Pose => Scratch(ref pose);
 
     /// <summary>The pose being blended out of during a cross-fade.</summary>
-    public BonePose[] From { get; }
+    public Span<BonePose> From => Scratch(ref from);
 
     /// <summary>The pose being blended into.</summary>
-    public BonePose[] To { get; }
+    public Span<BonePose> To => Scratch(ref to);
 
     /// <summary>Which bones the last samples moved.</summary>
-    public bool[] Touched { get; }
+    public Span<bool> Touched => Scratch(ref touched);
 
     /// <summary>Puts every bone of <paramref name="into"/> at rest.</summary>
-    public static void Clear(BonePose[] into) => Array.Fill(into, BonePose.Rest);
+    public static void Clear(Span<BonePose> into) => into.Fill(BonePose.Rest);
 
     /// <summary>Samples <paramref name="clip"/> at <paramref name="t"/> (0..1) into <paramref name="into"/>,
     /// marking the bones it moves in <see cref="Touched"/>.</summary>
-    public void Sample(AnimationClip clip, float t, BonePose[] into)
+    public void Sample(AnimationClip clip, float t, Span<BonePose> into)
     {
+        var moved = Touched;
         var map = BonesOf(clip);
         var tracks = clip.Tracks;
         for (var i = 0; i < tracks.Count; i++)
@@ -67,14 +69,15 @@ internal sealed class PoseRig
             var bone = map[i];
             if (bone < 0) continue;
             tracks[i].Sample(t, ref into[bone]);
-            Touched[bone] = true;
+            moved[bone] = true;
         }
     }
 
     /// <summary>Writes <see cref="Pose"/> to the bones.</summary>
     public void Write()
     {
-        for (var i = 0; i < bones.Length; i++) bones[i].Write(Pose[i]);
+        var written = Pose;
+        for (var i = 0; i < bones.Length; i++) bones[i].Write(written[i]);
     }
 
     /// <summary>Adopts as rest pose whatever the game set on a bone since the rig last wrote it (a
@@ -82,6 +85,12 @@ internal sealed class PoseRig
     public void AdoptChangedRest()
     {
         foreach (var bone in bones) bone.AdoptChangedRest();
+    }
+
+    private Span<T> Scratch<T>(ref T[]? shared)
+    {
+        if (shared == null || shared.Length < bones.Length) shared = new T[Math.Max(bones.Length, 16)];
+        return shared.AsSpan(0, bones.Length);
     }
 
     private int[] BonesOf(AnimationClip clip)

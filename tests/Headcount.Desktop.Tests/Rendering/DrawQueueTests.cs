@@ -119,17 +119,25 @@ public class DrawQueueTests
     }
 
     [Fact]
-    public void A_reload_drops_the_batches_of_the_last_load()
+    public void A_reload_drops_the_batches_of_the_last_load_and_the_new_ones_take_over_their_grown_buffers()
     {
-        var (scene, list, camera) = Build(s => Put(s, Engine.Mesh.Box(), new Material("Made per load", Rgba.White), new Vector3(0, 0, 10)));
+        var (scene, list, camera) = Build(s =>
+        {
+            var madePerLoad = new Material("Made per load", Rgba.White);
+            for (var i = 0; i < 100; i++) Put(s, Engine.Mesh.Box(), madePerLoad, new Vector3(0, 0, 10 + i * 0.1f));
+        });
         var queue = new DrawQueue();
         queue.Fill(list, camera);
+        var (grown, material) = (queue.Batches[0].Transforms, queue.Batches[0].Material);
 
         scene.Reload();
         var reloaded = scene.GetSystem<RenderList>();
         queue.Fill(reloaded, reloaded.MainCamera!);
 
-        Assert.Single(queue.Batches);
+        var batch = Assert.Single(queue.Batches);
+        Assert.NotSame(material, batch.Material);
+        Assert.Equal(100, batch.Count);
+        Assert.Same(grown, batch.Transforms);
     }
 
     [Fact]

@@ -91,4 +91,41 @@ public class AnimatorTests
         Assert.Equal(502047894, AnimationId.Of("State"));
         Assert.NotEqual(AnimationId.Of("State"), AnimationId.Of("state"));
     }
+
+    [Fact]
+    public void Characters_of_different_builds_posed_in_one_frame_each_keep_their_own_pose_and_a_crowd_poses_without_allocating()
+    {
+        var wave = new AnimationClip("wave", 1f, looping: true).Rotate("Arm", _ => Swing(30f));
+        var stride = new AnimationClip("stride", 1f, looping: true)
+            .Rotate("Arm", _ => Swing(60f)).Rotate("Leg", _ => Swing(45f)).Rotate("Head", _ => Swing(10f));
+        var waving = new AnimatorController();
+        waving.AddState("wave", wave);
+        var striding = new AnimatorController();
+        striding.AddState("stride", stride);
+        var arms = new List<(Node Arm, float Degrees)>();
+        Node leg = null!;
+        var scene = TestScene.Load(s =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                var big = i % 2 == 0;
+                var member = s.CreateNode("Member");
+                arms.Add((s.CreateNode("Arm", member), big ? 60f : 30f));
+                if (big)
+                {
+                    leg = s.CreateNode("Leg", member);
+                    s.CreateNode("Head", member);
+                }
+                member.AddComponent<Animator>().Controller = big ? striding : waving;
+            }
+        });
+        scene.Step(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Step(10);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(arms, a => Assert.Equal(a.Degrees, ArmDegrees(a.Arm), 0.1f));
+        Assert.Equal(45f, ArmDegrees(leg), 0.1f);
+    }
 }
