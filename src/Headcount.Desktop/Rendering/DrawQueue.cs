@@ -97,8 +97,9 @@ internal sealed class DrawQueue
     private InstanceBatch? TakeSpare(Engine.Mesh mesh, Engine.Material material)
     {
         if (spare.Count == 0) return null;
-        var index = spare.FindIndex(old => old.Mesh == mesh);
-        if (index < 0) index = spare.Count - 1;
+        var index = spare.Count - 1;
+        for (var i = 0; i < spare.Count; i++)
+            if (spare[i].Mesh == mesh) { index = i; break; }
         var batch = spare[index];
         spare.RemoveAt(index);
         batch.Reuse(mesh, material);
