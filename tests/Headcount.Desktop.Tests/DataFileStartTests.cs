@@ -15,6 +15,16 @@ public class DataFileStartTests
         File.WriteAllText(path, breakIt(File.ReadAllText(path)));
     }
 
+    /// <summary>A copy of the installed game whose <paramref name="dataFile"/> is a link to <paramref name="target"/>.</summary>
+    private static string InstallWithLink(string folder, string dataFile, string target)
+    {
+        InstallWithBroken(folder, dataFile, text => text);
+        var path = Path.Combine(folder, "data", dataFile);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, target);
+        return path;
+    }
+
     private static GameProcess.Result Start(string game, string data) =>
         GameProcess.RunFrom(game, null, new Dictionary<string, string>(), "--headless", "--frames", "5", "--data-dir", data);
 
@@ -46,5 +56,35 @@ public class DataFileStartTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains($"{dataFile}: is not valid JSON", result.Errors);
         Assert.False(File.Exists(Path.Combine(data.Path, "progress.json")));
+    }
+
+    [Theory]
+    [InlineData("levels.json")]
+    [InlineData("skins.json")]
+    [InlineData("upgrades.json")]
+    public void A_data_file_linked_to_an_endless_device_stops_the_start_in_one_line(string dataFile)
+    {
+        using var game = new TempFolder();
+        using var data = new TempFolder();
+        var path = InstallWithLink(game.Path, dataFile, "/dev/zero");
+
+        var result = Start(game.Path, data.Path);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal($"Headcount cannot start: {dataFile}: is empty or not a regular file ({path} leads to /dev/zero)", result.Errors.Trim());
+        Assert.False(File.Exists(Path.Combine(data.Path, "progress.json")));
+    }
+
+    [Fact]
+    public void A_field_of_the_wrong_shape_stops_the_start_in_one_line()
+    {
+        using var game = new TempFolder();
+        using var data = new TempFolder();
+        InstallWithBroken(game.Path, "levels.json", text => text.Replace("""{ "top": "#3FA9F5", "horizon": "#CFEFFF" }""", "\"blue\""));
+
+        var result = Start(game.Path, data.Path);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("Headcount cannot start: levels.json: levels[0].environmentRenderSettings.skyBox: must be an object, found a text", result.Errors.Trim());
     }
 }

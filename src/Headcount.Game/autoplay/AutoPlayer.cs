@@ -108,7 +108,7 @@ public sealed class AutoPlayer
                 finger.Tap(Middle);
                 break;
             case GameState.Play:
-                if (level == 0) level = scene.Store.GetInt(UiManager.LvlDisplay);
+                if (level == 0) level = UiManager.ShownLevel;
                 Steer(thisLevel);
                 break;
             case GameState.Win:
@@ -204,7 +204,7 @@ public sealed class AutoPlayer
 
     private void Report(LevelOutcome how)
     {
-        var result = new LevelResult(level != 0 ? level : scene.Store.GetInt(UiManager.LvlDisplay), how, counter, scene.Store.GetInt(UiManager.CoinString));
+        var result = new LevelResult(level != 0 ? level : UiManager.ShownLevel, how, counter, scene.Store.GetInt(UiManager.CoinString));
         results.Add(result);
         Stuck = how == LevelOutcome.Unfinished;
         outcome = null;

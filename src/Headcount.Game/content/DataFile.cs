@@ -9,7 +9,7 @@ namespace Headcount.Game.Content;
 /// fault stops with a <see cref="DataFileException"/> that says which file and which field (with its
 /// place, like <c>levels[3].FogColor</c>) is missing or wrong.
 /// </summary>
-public readonly struct DataFile
+public readonly partial struct DataFile
 {
     private readonly JsonElement element;
 
@@ -33,16 +33,7 @@ public readonly struct DataFile
     public static DataFile Open(string filePath)
     {
         var name = System.IO.Path.GetFileName(filePath);
-        string text;
-        try { text = System.IO.File.ReadAllText(filePath); }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new DataFileException(name, "", $"is missing (looked for {filePath})", error);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFileException(name, "", $"cannot be read from {filePath} ({error.Message})", error);
-        }
+        var text = ReadText(name, filePath);
         JsonDocument document;
         try { document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException error)
@@ -54,9 +45,10 @@ public readonly struct DataFile
         return top.Require(JsonValueKind.Object, "an object");
     }
 
-    /// <summary>The field <paramref name="name"/> of this object; it must be present.</summary>
+    /// <summary>The field <paramref name="name"/> of this value, which must be an object holding it.</summary>
     public DataFile Field(string name)
     {
+        Require(JsonValueKind.Object, "an object");
         var path = Path.Length == 0 ? name : $"{Path}.{name}";
         if (!element.TryGetProperty(name, out var value)) throw new DataFileException(File, path, "is missing");
         return new DataFile(File, path, value);

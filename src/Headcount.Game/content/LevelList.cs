@@ -32,7 +32,6 @@ public static class LevelList
         var name = entry.Field("name").Text();
         var environment = entry.Field("environmentRenderSettings");
         var startFog = environment.Field("StartFog").Number(0f);
-        var endFog = environment.Field("EndFog");
         return new LevelParameters
         {
             indexRanges = ReadGateMix(entry.Field("indexRanges")),
@@ -41,7 +40,7 @@ public static class LevelList
             {
                 skyBox = ReadSky(environment.Field("skyBox"), name),
                 StartFog = startFog,
-                EndFog = endFog.Number(startFog),
+                EndFog = ReadFogEnd(environment.Field("EndFog"), startFog),
                 FogColor = environment.Field("FogColor").Colour(),
                 fogMode = ReadFogMode(environment.Field("fogMode")),
                 expValue = environment.Field("expValue").Number(0f, 1f),
@@ -56,6 +55,15 @@ public static class LevelList
     {
         if (sky.IsNull) return null;
         return new Material($"{levelName} sky", sky.Field("top").Colour(), lit: false) { HorizonColor = sky.Field("horizon").Colour() };
+    }
+
+    // Linear fog thickens from its start to its end, so an end at its start or before it leaves the
+    // fog no distance to thicken over.
+    private static float ReadFogEnd(DataFile end, float start)
+    {
+        var value = end.Number(0f);
+        if (value <= start) throw end.Wrong(FormattableString.Invariant($"must be more than StartFog ({start}), found {value}"));
+        return value;
     }
 
     private static FogMode ReadFogMode(DataFile mode)

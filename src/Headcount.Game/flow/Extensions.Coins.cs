@@ -5,11 +5,12 @@ namespace Headcount.Game.Flow;
 public static partial class Extensions
 {
     /// <summary>Adds <paramref name="valueToAdd"/> to the stored balance, remembers the amount under
-    /// "Adder", and hands the new balance back in <paramref name="currentScoreVariable"/>.</summary>
+    /// "Adder", and hands the new balance back in <paramref name="currentScoreVariable"/>. A balance
+    /// that would run past the largest number stays there: it never wraps round to a debt.</summary>
     public static void ScoreAdder(ref int currentScoreVariable, int valueToAdd)
     {
         Store.SetInt("Adder", valueToAdd);
-        var balance = Store.GetInt(UiManager.CoinString) + valueToAdd;
+        var balance = int.CreateSaturating((long)Store.GetInt(UiManager.CoinString) + valueToAdd);
         Store.SetInt(UiManager.CoinString, balance);
         currentScoreVariable = balance;
     }
@@ -17,10 +18,11 @@ public static partial class Extensions
     /// <summary>Pays a random bonus of 50 to 239 coins.</summary>
     public static void ScoreAdd(ref int currentScoreVariable) => ScoreAdder(ref currentScoreVariable, Random.Range(50, 240));
 
-    /// <summary>Takes <paramref name="valuetoDecrease"/> from the stored balance, with no floor at 0.</summary>
+    /// <summary>Takes <paramref name="valuetoDecrease"/> from the stored balance, with no floor at 0
+    /// but the smallest number, where it stays rather than wrap round.</summary>
     public static void ScoreMinus(ref int currentScoreVariable, int valuetoDecrease)
     {
-        var balance = Store.GetInt(UiManager.CoinString) - valuetoDecrease;
+        var balance = int.CreateSaturating((long)Store.GetInt(UiManager.CoinString) - valuetoDecrease);
         Store.SetInt(UiManager.CoinString, balance);
         currentScoreVariable = balance;
     }

@@ -26,13 +26,16 @@ public sealed partial class UiManager
     }
 
     /// <summary>Works out a level's pay into the success screen: 12 per step multiplier, the bonus,
-    /// twice 12 per kill-coin level, and 120 to 169 on top.</summary>
+    /// twice 12 per kill-coin level, and 120 to 169 on top. A pay past the largest number is that
+    /// number, never a wrapped-round debt.</summary>
     public void AwardCoins(float stepMultiplier, int addedBonus)
     {
         var steps = (int)MathF.Floor(stepMultiplier * 12f);
-        var killBonus = 12 * UpgradeManager.instance.CurrentKillCoin;
+        // A kill value far past what upgrades reach (a hand edit) is held where the draw still fits
+        // below the largest number; the pay it makes is past that number either way.
+        var killBonus = (int)Math.Min(12L * UpgradeManager.instance.CurrentKillCoin, int.MaxValue - 170);
         var luck = Scene.Random.Range(killBonus + 120, killBonus + 170);
-        allCanvas.success.finalCoins = addedBonus + steps + luck + killBonus;
+        allCanvas.success.finalCoins = int.CreateSaturating((long)addedBonus + steps + luck + killBonus);
     }
 
     /// <summary>Rolls the coin display to <paramref name="coins"/> after a purchase.</summary>

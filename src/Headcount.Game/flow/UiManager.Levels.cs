@@ -6,21 +6,26 @@ namespace Headcount.Game.Flow;
 
 public sealed partial class UiManager
 {
+    /// <summary>The last level number: the number counts up to it and stays there. Nine digits still
+    /// read at a glance, and no player wins this many levels; a stored number past it is out of range.</summary>
+    public const int LastLevelNumber = 999_999_999;
+
     /// <summary>Stored "LvlDisplay": the level number shown to the player, counting from 1.</summary>
-    public static int ShownLevel => LoadedScene.Current.Store.GetInt(LvlDisplay, firstRun: 1, min: 1);
+    public static int ShownLevel => LoadedScene.Current.Store.GetInt(LvlDisplay, firstRun: 1, min: 1, max: LastLevelNumber);
 
     private int Tries => Scene.Store.GetInt("Tries", firstRun: 0, min: 0);
 
     /// <summary>Chooses the level after the one shown as <paramref name="d"/>: the list in order up to
     /// its second-to-last entry, then random entries other than the first and the one just won, while
-    /// the shown number keeps counting. A one-level list changes only the retry count.</summary>
+    /// the shown number keeps counting, up to <see cref="LastLevelNumber"/>. A one-level list changes
+    /// only the retry count.</summary>
     public void IncrementLevel(int d)
     {
         var store = Scene.Store;
         var total = TotalLevels;
         if (total >= 2)
         {
-            store.SetInt(LvlDisplay, d + 1);
+            store.SetInt(LvlDisplay, d >= LastLevelNumber ? LastLevelNumber : d + 1);
             if (d >= 0 && d < total - 1) store.SetInt(LvlName, ShownLevel - 1);
             else store.SetInt(LvlName, Extensions.RandomNum(1, total));
         }
@@ -50,7 +55,7 @@ public sealed partial class UiManager
     }
 
     /// <summary>Counts one retry.</summary>
-    public void SetTries() => Scene.Store.SetInt("Tries", Tries + 1);
+    public void SetTries() => Scene.Store.SetInt("Tries", int.CreateSaturating(Tries + 1L));
 
     /// <summary>After a retry, starts play at once and clears the count.</summary>
     public void CheckRetries()

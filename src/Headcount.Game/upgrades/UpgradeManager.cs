@@ -182,17 +182,21 @@ public sealed class UpgradeManager : Component
         return balance;
     }
 
+    // A stored value already at the top stays there: wrapped round it would read as out of range and
+    // throw every upgrade bought so far away.
     private void GrantArrowLevel()
     {
-        Store.SetInt(ArrowCount, CurrentArrowCount + 1);
-        Store.SetInt(ArrowLvl, CurrentArrowLvl + 1);
+        Store.SetInt(ArrowCount, Raised(CurrentArrowCount, 1));
+        Store.SetInt(ArrowLvl, Raised(CurrentArrowLvl, 1));
     }
 
     private void GrantIncomeLevel()
     {
-        Store.SetInt(KillCoin, CurrentKillCoin + 2);
-        Store.SetInt(IncomeLvl, CurrentIncomeLvl + 1);
+        Store.SetInt(KillCoin, Raised(CurrentKillCoin, 2));
+        Store.SetInt(IncomeLvl, Raised(CurrentIncomeLvl, 1));
     }
+
+    private static int Raised(int value, int by) => int.CreateSaturating((long)value + by);
 
     private static void Celebrate(AudioSource? sound, UpgradeBtnProperties button)
     {

@@ -9,6 +9,8 @@ public class ExtensionsCoinTests
     [InlineData(300, 150, 450)]
     [InlineData(300, 0, 300)]
     [InlineData(0, -20, -20)]
+    [InlineData(int.MaxValue - 10, 500, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -500, int.MinValue)]
     public void Adding_coins_stores_the_amount_and_the_new_balance(int balance, int added, int expected)
     {
         var host = new HostScene();

@@ -33,6 +33,8 @@ public sealed class HandEditedProgressTests
     [InlineData("ArrowCount", 0)]
     [InlineData("LvlDisplay", 0)]
     [InlineData("LvlDisplay", -7)]
+    [InlineData("LvlDisplay", UiManager.LastLevelNumber + 1)]
+    [InlineData("LvlDisplay", int.MaxValue)]
     [InlineData("IsSoundOn", 7)]
     [InlineData("Level", 99)]
     public void A_value_out_of_range_plays_as_its_first_run_value_with_one_log_line_and_stays_stored(string key, int value)

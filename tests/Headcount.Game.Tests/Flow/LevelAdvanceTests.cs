@@ -66,6 +66,20 @@ public class LevelAdvanceTests
     }
 
     [Theory]
+    [InlineData(UiManager.LastLevelNumber - 1)]
+    [InlineData(UiManager.LastLevelNumber)]
+    public void The_level_number_counts_up_to_the_last_one_and_stays_there(int display)
+    {
+        var game = new GameWorld(levels: 10, stored: s => { s.SetInt("LvlDisplay", display); s.SetInt("Level", 5); });
+
+        for (var i = 0; i < 2; i++) game.Ui.IncrementLevel(UiManager.ShownLevel);
+
+        Assert.Equal(UiManager.LastLevelNumber, game.Store.GetInt("LvlDisplay"));
+        Assert.InRange(game.Store.GetInt("Level"), 1, 9);
+        Assert.DoesNotContain(game.Scene.Log.Lines, line => line.Contains("\"LvlDisplay\""));
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(3)]
     public void Short_lists_never_hang_and_stay_inside_the_list(int levels)

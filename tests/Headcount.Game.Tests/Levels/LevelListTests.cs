@@ -5,7 +5,7 @@ namespace Headcount.Game.Tests.Levels;
 
 public sealed class LevelListTests : IDisposable
 {
-    private const string GoodEntry = """
+    internal const string GoodEntry = """
         { "name": "Test", "indexRanges": [0, 1], "enemyCrowds": 2, "environmentRenderSettings": {
             "skyBox": { "top": "#3FA9F5", "horizon": "#CFEFFF" },
             "StartFog": 40, "EndFog": 170, "FogColor": "#CFEFFF80", "fogMode": 1, "expValue": 0.004 } }
@@ -74,7 +74,8 @@ public sealed class LevelListTests : IDisposable
     [Theory]
     [InlineData("\"fogMode\": 1", "\"fogMode\": 4", "fogMode: must be 1 (linear), 2 (exponential) or 3 (exponential squared), found 4")]
     [InlineData("\"#CFEFFF80\"", "\"blue\"", "FogColor: must be a colour like \"#RRGGBB\" or \"#RRGGBBAA\", found \"blue\"")]
-    [InlineData("\"EndFog\": 170", "\"EndFog\": 10", "EndFog: must be a number from 40 to")]
+    [InlineData("\"EndFog\": 170", "\"EndFog\": 10", "EndFog: must be more than StartFog (40), found 10")]
+    [InlineData("\"EndFog\": 170", "\"EndFog\": 40", "EndFog: must be more than StartFog (40), found 40")]
     [InlineData(", \"horizon\": \"#CFEFFF\"", "", "skyBox.horizon: is missing")]
     [InlineData("\"StartFog\": 40", "\"StartFog\": \"40\"", "StartFog: must be a number, found a text")]
     [InlineData(", \"expValue\": 0.004", "", "expValue: is missing")]

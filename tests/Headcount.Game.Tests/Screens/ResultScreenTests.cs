@@ -49,6 +49,30 @@ public class ResultScreenTests
         Assert.Equal(paid.ToString(CultureInfo.InvariantCulture), world.Canvases.success.countAdding!.Text);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 100, 1, false)]
+    [InlineData(50, 100_000_000, true)]
+    [InlineData(int.MaxValue, int.MaxValue, true)]
+    public void A_win_near_the_top_of_the_numbers_pays_and_stores_at_most_the_largest_one(int coins, int killCoins, bool payAtTop)
+    {
+        var world = new ScreensWorld(levels: 10, stored: s =>
+        {
+            s.SetInt("Coins", coins);
+            s.SetInt("KillCoins", killCoins);
+        });
+        world.StartPlay();
+
+        world.End(GameState.Win);
+        world.Scene.StepSeconds(world.Canvases.playArea.coinAnims[0].Length);
+
+        var paid = world.Canvases.success.finalCoins;
+        if (payAtTop) Assert.Equal(int.MaxValue, paid);
+        else Assert.InRange(paid, 24 + 120, 24 + 169 + 12 * 100);
+        Assert.Equal(paid.ToString(CultureInfo.InvariantCulture), world.Canvases.success.countAdding!.Text);
+        Assert.Equal(int.MaxValue, world.Store.GetInt("Coins"));
+        Assert.Equal("2147483647", world.CoinText);
+    }
+
     [Fact]
     public void The_next_level_button_pressed_twice_reloads_once_onto_the_next_level()
     {

@@ -123,4 +123,16 @@ public class SkinShopTests
         Assert.Equal(1040, world.Store.GetInt("Coins"));
         Assert.Equal("1040", world.CoinText);
     }
+
+    [Fact]
+    public void The_reward_on_a_balance_near_the_top_stops_at_the_largest_number()
+    {
+        var world = OpenShop(s => s.SetInt("Coins", int.MaxValue - 100));
+
+        world.Shop.RewardCoins();
+        world.Scene.StepSeconds(0.3f);
+
+        Assert.Equal(int.MaxValue, world.Store.GetInt("Coins"));
+        Assert.Equal("2147483647", world.CoinText);
+    }
 }

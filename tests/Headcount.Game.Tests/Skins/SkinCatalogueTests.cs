@@ -4,7 +4,7 @@ namespace Headcount.Game.Tests.Skins;
 
 public sealed class SkinCatalogueTests : IDisposable
 {
-    private const string Skin = """{ "name": "A", "body": "#FFC83D", "ring": "#2EC4F1", "hair": "Cap", "blast": "#FFE27A" }""";
+    internal const string Skin = """{ "name": "A", "body": "#FFC83D", "ring": "#2EC4F1", "hair": "Cap", "blast": "#FFE27A" }""";
 
     private readonly string folder = Directory.CreateTempSubdirectory("headcount-skins-").FullName;
 

@@ -127,6 +127,21 @@ public sealed class UpgradeManagerTests
         Assert.Equal(kind == ArrowUpgrade ? (2, 1) : (1, 3), (world.Upgrades.CurrentArrowCount, world.Upgrades.CurrentKillCoin));
     }
 
+    [Theory]
+    [InlineData(ArrowUpgrade)]
+    [InlineData(CoinUpgrade)]
+    public void A_free_level_on_upgrades_at_the_top_of_the_numbers_keeps_them_there(UpgradeType kind)
+    {
+        var world = new UpgradeScene(("ArrowLevel", int.MaxValue), ("ArrowCount", int.MaxValue), ("IncomeLevel", int.MaxValue), ("KillCoins", int.MaxValue - 1), ("InitialUpgrade", 1));
+
+        world.Upgrades.SetUpgradeParameterType((int)kind);
+        world.Upgrades.RewardGive();
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (world.Upgrades.CurrentArrowLvl, world.Upgrades.CurrentArrowCount));
+        Assert.Equal((int.MaxValue, kind == CoinUpgrade ? int.MaxValue : int.MaxValue - 1), (world.Store.GetInt("IncomeLevel"), world.Upgrades.CurrentKillCoin));
+        Assert.DoesNotContain(world.Scene.Log.Lines, line => line.Contains("Stored \""));
+    }
+
     [Fact]
     public void The_income_upgrade_adds_exactly_two_a_kill_whatever_the_row_says()
     {

@@ -4,7 +4,7 @@ namespace Headcount.Game.Tests.Upgrades;
 
 public sealed class UpgradeTableTests : IDisposable
 {
-    private const string Row = """{ "name": "0\nLVL", "level": 0, "upgradeRequiredCoins": 40, "perKillCoins": 1 }""";
+    internal const string Row = """{ "name": "0\nLVL", "level": 0, "upgradeRequiredCoins": 40, "perKillCoins": 1 }""";
 
     private readonly string folder = Directory.CreateTempSubdirectory("headcount-upgrades-").FullName;
 
