@@ -8,9 +8,13 @@ namespace Headcount.Game.Content;
 
 /// <summary>The five screens of the game controller as the game ships them: their layout, texts and
 /// controls. Which screen shows when, and what the controls call, is wired by <see cref="GameScene"/>.
-/// The top edge is left to the connection banner of play: nothing sits in its top 90 units.</summary>
+/// The top edge is left to the connection banner: no screen puts anything in its top
+/// <see cref="BannerStrip"/> units.</summary>
 internal static class ScreensContent
 {
+    /// <summary>The strip along the top edge that every screen leaves to the connection banner.</summary>
+    public const float BannerStrip = 90f;
+
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
