@@ -66,11 +66,11 @@ internal static class SettingsContent
     private static void Switch(Scene scene, Node panel, string name, string caption, float x, UiShape onIcon, UiShape offIcon,
         EventList on, EventList off, Action press)
     {
-        var node = Element(scene, name, panel, Middle, new Vector2(x, -110f), new Vector2(230f, 230f));
+        var node = Element(scene, name, panel, Middle, new Vector2(x, -80f), new Vector2(230f, 230f));
         var face = Image(node, SwitchOn, catchesPointer: true);
         face.CornerRadius = 48f;
         var icon = Image(Element(scene, "Icon", node, Middle, Vector2.Zero, new Vector2(170f, 170f)), Rgba.White, onIcon);
-        Label(scene, panel, $"{name}Caption", caption, 44f, Middle, new Vector2(x, -265f), 300f);
+        Label(scene, panel, $"{name}Caption", caption, 44f, Middle, new Vector2(x, -270f), 300f);
         node.AddComponent<UiButton>().OnClick.AddListener(press);
         on.AddListener(() => (face.Color, icon.Shape) = (SwitchOn, onIcon));
         off.AddListener(() => (face.Color, icon.Shape) = (SwitchOff, offIcon));
