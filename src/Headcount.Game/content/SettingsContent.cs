@@ -20,6 +20,8 @@ internal static class SettingsContent
     private static readonly Rgba Panel = Rgba.FromBytes(61, 51, 122);
     private static readonly Rgba SwitchOn = Sky;
     private static readonly Rgba SwitchOff = Grey;
+    // Lighter than the screen's panel and solid, so the question reads as a card of its own on top.
+    private static readonly Rgba QuestionCard = Rgba.FromBytes(88, 74, 168);
 
     public static PauseScreen Build(Scene scene)
     {
@@ -52,9 +54,9 @@ internal static class SettingsContent
     {
         var canvas = Canvas(scene, "QuitQuestion", QuestionSortOrder, holdsFocus: true);
         canvas.SetParent(root, keepWorld: false);
-        Image(Fill(scene, "Dim", canvas), new Rgba(0.05f, 0.03f, 0.12f, 0.55f), UiShape.Rectangle, catchesPointer: true);
+        Image(Fill(scene, "Dim", canvas), new Rgba(0.05f, 0.03f, 0.12f, 0.7f), UiShape.Rectangle, catchesPointer: true);
         var card = Element(scene, "Card", canvas, Middle, new Vector2(0f, 60f), new Vector2(820f, 460f));
-        Image(card, Card).CornerRadius = 56f;
+        Image(card, QuestionCard).CornerRadius = 56f;
         Label(scene, card, "Question", "QUIT THE GAME?", 72f, Top, new Vector2(0f, -60f), 740f);
         Button(scene, card, "Cancel", "CANCEL", Green, Bottom, new Vector2(-190f, 60f), new Vector2(340f, 150f)).OnClick.AddListener(pause.CancelQuit);
         Button(scene, card, "QuitForGood", "QUIT", Red, Bottom, new Vector2(190f, 60f), new Vector2(340f, 150f)).OnClick.AddListener(pause.Quit);
