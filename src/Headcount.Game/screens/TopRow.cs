@@ -36,6 +36,7 @@ public sealed class TopRow : Component
     private float pillWidth;
     private float coinSize;
     private float levelSize;
+    private (string Coins, string Level, bool LevelShows, float ScreenWidth, ITextMeasure? Measure) laidOutFor;
 
     protected override void Awake()
     {
@@ -49,6 +50,10 @@ public sealed class TopRow : Component
     {
         var measure = Scene.Platform.TextMeasure;
         var screenWidth = Canvas.PlacementFor(Scene.Input.ScreenWidth, Scene.Input.ScreenHeight).LocalSize.X;
+        // Measured again only when something changed, so a steady frame measures (and allocates) nothing.
+        var now = (coinTxt.Text, level.Text, level.Node.ActiveInHierarchy, screenWidth, measure);
+        if (now == laidOutFor) return;
+        laidOutFor = now;
         // Both texts grow in proportion to their size, margins included: one share fits them both.
         var coinAcross = Across(measure, TextLayout.Visible(coinTxt), coinSize);
         var levelAcross = level.Node.ActiveInHierarchy ? Across(measure, level.Text, levelSize) : 0f;
