@@ -27,6 +27,7 @@ internal sealed class WindowCompositionRoot : IDisposable
         this.session = session;
         font = new UiFont(session.Platform.Log);
         painter = new UiPainter(font);
+        session.Platform.TextMeasure = painter.Measure;
         sound = SoundPlayer.Start(session.Platform);
     }
 
@@ -62,6 +63,7 @@ internal sealed class WindowCompositionRoot : IDisposable
 
     public void Dispose()
     {
+        session.Platform.TextMeasure = ApproximateTextMeasure.Instance;
         input.Dispose();
         sound.Dispose();
         font.Dispose();

@@ -36,6 +36,7 @@ internal sealed class DesktopInput : IDisposable
         (PadButton.DPadUp, RaylibPad.LeftFaceUp), (PadButton.DPadDown, RaylibPad.LeftFaceDown),
         (PadButton.DPadLeft, RaylibPad.LeftFaceLeft), (PadButton.DPadRight, RaylibPad.LeftFaceRight),
         (PadButton.South, RaylibPad.RightFaceDown), (PadButton.Start, RaylibPad.MiddleRight),
+        (PadButton.East, RaylibPad.RightFaceRight),
     ];
 
     private readonly FingerTracker fingers = new();

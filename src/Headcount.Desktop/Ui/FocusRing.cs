@@ -15,11 +15,17 @@ internal static class FocusRing
     {
         if (!ui.FocusVisible || ui.Focused?.Node.GetComponent<RectTransform>() is not { } rect) return;
         var area = ScreenSpace.ToWindow(rect.ScreenRect, screenHeight);
-        var thickness = MathF.Max(4f, MathF.Min(area.Width, area.Height) * 0.08f);
+        var thickness = Thickness(area.Width, area.Height);
         var radius = ui.Focused.Node.GetComponent<UiImage>() is { } image ? image.CornerRadius * rect.Placement.Scale.Y : 0f;
         Ring(area, radius, thickness * 0.5f, thickness * 0.5f, Inner);
         Ring(area, radius, thickness * 1.4f, thickness, Outer);
     }
+
+    /// <summary>How far the ring reaches out from a button <paramref name="width"/> by
+    /// <paramref name="height"/> pixels: nothing else should be drawn that close to a button.</summary>
+    public static float Reach(float width, float height) => Thickness(width, height) * 2.4f;
+
+    private static float Thickness(float width, float height) => MathF.Max(4f, MathF.Min(width, height) * 0.08f);
 
     private static void Ring(Rectangle area, float radius, float gap, float thickness, Color color)
     {

@@ -4,39 +4,45 @@ using Raylib_cs;
 
 namespace Headcount.Desktop.Ui;
 
-/// <summary>Draws a <see cref="UiText"/>: bold lines broken at "\n", centred vertically in the element,
-/// aligned left, centre or right, each letter ringed by a dark outline so it reads on any background.</summary>
+/// <summary>Draws a <see cref="UiText"/> as <see cref="TextLayout"/> lays it out in its element with the
+/// window font's measure: bold lines, wrapped or shrunk to fit, centred vertically in the element,
+/// aligned left, centre or right inside its margins, each letter ringed by a dark outline so it reads
+/// on any background.</summary>
 internal sealed class TextPainter(UiFont font)
 {
-    private const float LineHeight = 1.15f;
-    private const int RememberedTexts = 512;
     // Lower sides reach a little further: a touch of drop shadow under the outline.
     private static readonly OutlineStyle Outline = new(Thickness: 0.07f, ShadowStretch: 1.35f);
 
-    // Texts rarely change from frame to frame; their split lines are kept rather than made again.
-    private readonly Dictionary<(string Text, bool Rich), string[]> linesOf = new();
+    private readonly UiFontMeasure measure = new(font);
     private Vector2[] origins = new Vector2[4];
 
-    public void Draw(UiText text, Rectangle area, float pixelSize, float alpha)
+    /// <summary>The measure the texts are laid out with.</summary>
+    public ITextMeasure Measure => measure;
+
+    /// <summary>Draws <paramref name="text"/> in <paramref name="area"/>, the window's rectangle of the
+    /// element whose <paramref name="placement"/> gives the box in reference units.</summary>
+    public void Draw(UiText text, Rectangle area, UiPlacement placement, float alpha)
     {
-        if (text.Text.Length == 0 || pixelSize < 1f || alpha <= 0f) return;
-        var spacing = pixelSize / 40f;
-        var lines = Lines(text.Text, text.RichText);
+        if (text.Text.Length == 0 || alpha <= 0f) return;
+        var block = text.Layout(placement.LocalSize.X, placement.LocalSize.Y, measure);
+        var scale = placement.Scale.Y;
+        var pixelSize = block.FontSize * scale;
+        if (pixelSize < 1f) return;
+        var spacing = pixelSize * UiFontMeasure.LetterGap;
+        var lines = block.Lines;
         if (origins.Length < lines.Length) origins = new Vector2[lines.Length];
-        var blockHeight = pixelSize * (LineHeight * (lines.Length - 1) + 1f);
-        var top = area.Y + (area.Height - blockHeight) * 0.5f;
-        var widest = 0f;
+        var margin = TextLayout.Margin(block.FontSize) * scale;
+        var top = area.Y + (area.Height - block.Height * scale) * 0.5f;
         for (var i = 0; i < lines.Length; i++)
         {
             var width = font.Measure(lines[i], pixelSize, spacing).X;
-            widest = MathF.Max(widest, width);
             var x = text.Alignment switch
             {
-                TextAlignment.Left => area.X,
-                TextAlignment.Right => area.X + area.Width - width,
+                TextAlignment.Left => area.X + margin,
+                TextAlignment.Right => area.X + area.Width - margin - width,
                 _ => area.X + (area.Width - width) * 0.5f,
             };
-            origins[i] = new Vector2(MathF.Round(x), MathF.Round(top + i * pixelSize * LineHeight));
+            origins[i] = new Vector2(MathF.Round(x), MathF.Round(top + i * pixelSize * TextLayout.LineHeight));
         }
         var outline = text.OutlineColor with { A = text.OutlineColor.A * alpha * text.Color.A };
         var fill = text.Color.ToRaylib(alpha);
@@ -44,13 +50,5 @@ internal sealed class TextPainter(UiFont font)
         for (var i = 0; i < lines.Length; i++) font.DrawRing(lines[i], origins[i], pixelSize, spacing, outline);
         for (var i = 0; i < lines.Length; i++) font.DrawLetters(lines[i], origins[i], pixelSize, spacing, fill);
         font.End();
-        text.DrawnWidth = widest * text.FontSize / pixelSize;
-    }
-
-    private string[] Lines(string content, bool rich)
-    {
-        if (linesOf.TryGetValue((content, rich), out var lines)) return lines;
-        if (linesOf.Count >= RememberedTexts) linesOf.Clear();
-        return linesOf[(content, rich)] = (rich ? RichText.Plain(content) : content).Split('\n');
     }
 }

@@ -16,6 +16,9 @@ internal sealed class UiPainter(UiFont font)
     private readonly TextPainter text = new(font);
     private float screenHeight;
 
+    /// <summary>The measure the texts are laid out with: the font's own.</summary>
+    public ITextMeasure Measure => text.Measure;
+
     public void Draw(Scene scene)
     {
         if (scene.FindSystem<UiSystem>() is not { } ui) return;
@@ -41,7 +44,7 @@ internal sealed class UiPainter(UiFont font)
             push += sink;
             area.Y += sink;
         }
-        if (node.GetComponent<UiText>() is { Enabled: true } label) text.Draw(label, area, label.FontSize * placement.Scale.Y, alpha);
+        if (node.GetComponent<UiText>() is { Enabled: true } label) text.Draw(label, area, placement, alpha);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -16,4 +16,6 @@ public enum GamepadButton
     South,
     /// <summary>The start button (pauses).</summary>
     Start,
+    /// <summary>The right-hand face button (goes back, as Esc does).</summary>
+    East,
 }

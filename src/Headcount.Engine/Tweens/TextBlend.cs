@@ -56,7 +56,7 @@ internal sealed class TextBlend
         return end < 0 ? 0 : end - start + 1;
     }
 
-    private static string StripTags(string text)
+    internal static string StripTags(string text)
     {
         var plain = new StringBuilder(text.Length);
         for (var i = 0; i < text.Length; i++)

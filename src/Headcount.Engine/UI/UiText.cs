@@ -12,7 +12,8 @@ public enum TextAlignment
 }
 
 /// <summary>A text on a canvas, drawn bold with a dark outline, centred vertically in its node's
-/// <see cref="RectTransform"/>.</summary>
+/// <see cref="RectTransform"/>, and kept inside it: a text too long for its box wraps or shrinks
+/// (<see cref="Fit"/>, laid out by <see cref="TextLayout"/>).</summary>
 public sealed class UiText : Component
 {
     /// <summary>The text shown; "\n" breaks lines.</summary>
@@ -34,9 +35,28 @@ public sealed class UiText : Component
     /// rather than shown; the desktop draws the text between them and leaves the tags out.</summary>
     public bool RichText { get; set; }
 
-    /// <summary>Width of the widest line as last drawn, in reference pixels; 0 until drawn. Written by
-    /// whatever draws the text (only it knows the font), so a layout can make room for the text.</summary>
-    public float DrawnWidth { get; set; }
+    /// <summary>What a text too long for its box does: shrink (the default) or wrap between words.</summary>
+    public TextFit Fit { get; set; } = TextFit.Shrink;
+
+    /// <summary>The smallest size a too-long text shrinks to, in reference pixels: about the smallest
+    /// that still reads in the smallest window the game opens.</summary>
+    public float MinFontSize { get; set; } = 30f;
+
+    private TextBlock? laidOut;
+    private (string Text, bool Rich, float Size, TextFit Fit, float Width, float Height, ITextMeasure Measure) laidOutFor;
+
+    /// <summary>The text laid out in a box <paramref name="width"/> by <paramref name="height"/> (see
+    /// <see cref="TextLayout.Fit"/>), made again only when the text, its size or the box changed.</summary>
+    public TextBlock Layout(float width, float height, ITextMeasure measure)
+    {
+        var key = (Text, RichText, FontSize, Fit, width, height, measure);
+        if (laidOut == null || laidOutFor != key)
+        {
+            laidOut = TextLayout.Fit(this, width, height, measure);
+            laidOutFor = key;
+        }
+        return laidOut;
+    }
 
     /// <summary>Whether the pointer can hit this text. Texts are usually labels on something that is
     /// hit already, so the default is no.</summary>

@@ -63,6 +63,8 @@ internal static class CrowdParts
         number.Size = 0.7f;
         number.Color = Rgba.White;
         number.Text = "0";
+        var plate = counter.AddComponent<CounterPlate>();
+        (plate.number, plate.tile) = (number, tile);
         return (counter, tileRenderer, number);
     }
 

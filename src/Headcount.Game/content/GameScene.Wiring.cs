@@ -67,6 +67,9 @@ public static partial class GameScene
         });
         Click(gameOver, "HomeButton", ui.RestartGame);
         ui.Node.Scene.CreateNode("ScreenNavigation", ui.Node.Parent).AddComponent<ScreenNavigation>().pause = screens.Pause;
+        screens.Picker.pause = screens.Pause;
+        var back = ui.Node.Scene.CreateNode("BackKey", ui.Node.Parent).AddComponent<BackKey>();
+        (back.pause, back.picker, back.shop) = (screens.Pause, screens.Picker, shop);
         // A load after a retry starts play at once: once every manager has set the level up.
         Extensions.Wait(ui, 0f, ui.CheckRetries);
     }

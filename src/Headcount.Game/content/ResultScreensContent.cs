@@ -24,6 +24,7 @@ internal static class ResultScreensContent
         Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
         var success = canvas.AddComponent<SuccessCanvas>();
         success.thisCanvas = canvas.GetComponent<Canvas>()!;
+        Confetti(scene, canvas);
         Ribbon(scene, canvas, "LEVEL COMPLETE!", Green);
 
         var pay = Element(scene, "Pay", canvas, Vector2.Zero, PayCentre, new Vector2(120f, 120f));
@@ -38,7 +39,6 @@ internal static class ResultScreensContent
 
         success.fillBarFilledTxt = SkinPanel(scene, canvas);
         success.originalBtn = Button(scene, canvas, "NextButton", "NEXT", Green, Bottom, new Vector2(0f, 290f), new Vector2(580f, 180f));
-        Confetti(scene, canvas);
         canvas.SetActive(false);
         return success;
     }
@@ -58,7 +58,8 @@ internal static class ResultScreensContent
         return gameOver;
     }
 
-    // Paper bits raining over the screen once, each from its own spot and a little later than the last.
+    // Paper bits raining down the screen once, each from its own spot and a little later than the last,
+    // behind the screen's panel and buttons, and each gone (faded out) before it could settle over them.
     private static void Confetti(Scene scene, Node canvas)
     {
         const int Bits = 36;
@@ -76,11 +77,13 @@ internal static class ResultScreensContent
             var x = -500f + (float)random.NextDouble() * 1000f;
             var bit = Element(scene, $"Bit{i}", rain, Top, new Vector2(x, 60f), new Vector2(22f + i % 3 * 8f, 34f));
             Image(bit, colours[i % colours.Length]).CornerRadius = 6f;
+            float Progress(float t) => Math.Clamp((t - start) * speed / (1f - start), 0f, 1f);
             clip.Move($"Bit{i}", t =>
             {
-                var k = Math.Clamp((t - start) * speed / (1f - start), 0f, 1f);
+                var k = Progress(t);
                 return new Vector3(sway * MathF.Sin(phase + k * 9f), -Fall * k, 0f);
             });
+            clip.Fade($"Bit{i}", t => t >= 1f ? 0f : Math.Clamp((1f - Progress(t)) / 0.35f, 0f, 1f));
         }
         rain.AddComponent<ClipPlayer>().Clip = clip;
         rain.AddComponent<PlayOnEnable>();

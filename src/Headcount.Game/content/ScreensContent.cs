@@ -8,9 +8,13 @@ namespace Headcount.Game.Content;
 
 /// <summary>The five screens of the game controller as the game ships them: their layout, texts and
 /// controls. Which screen shows when, and what the controls call, is wired by <see cref="GameScene"/>.
-/// The top edge is left to the connection banner of play: nothing sits in its top 90 units.</summary>
+/// The top edge is left to the connection banner: no screen puts anything in its top
+/// <see cref="BannerStrip"/> units.</summary>
 internal static class ScreensContent
 {
+    /// <summary>The strip along the top edge that every screen leaves to the connection banner.</summary>
+    public const float BannerStrip = 90f;
+
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -19,28 +23,38 @@ internal static class ScreensContent
     /// <summary>Where the coin display sits, and so where flying coins land.</summary>
     public static readonly Vector2 CoinPillCentre = new(1080f - 40f - 165f, 1920f - 140f);
 
-    public static AllCanvases Build(Scene scene) => new()
+    /// <summary>Where the top row's room starts, past the play screen's pause button, and ends, short
+    /// of the screen's right edge.</summary>
+    private const float RowLeft = 40f + 110f;
+    private const float RowRight = 40f;
+
+    public static AllCanvases Build(Scene scene)
     {
-        persistent = Persistent(scene),
-        home = Home(scene),
-        playArea = PlayArea(scene),
-        success = ResultScreensContent.Success(scene),
-        gameOver = ResultScreensContent.GameOver(scene),
-    };
+        var canvases = new AllCanvases
+        {
+            persistent = Persistent(scene),
+            home = Home(scene),
+            playArea = PlayArea(scene),
+            success = ResultScreensContent.Success(scene),
+            gameOver = ResultScreensContent.GameOver(scene),
+        };
+        canvases.persistent.Node.GetComponentInChildren<TopRow>()!.level = canvases.playArea.levelNoTxt;
+        return canvases;
+    }
 
     private static PersistentCanvas Persistent(Scene scene)
     {
         var canvas = Canvas(scene, "PersistentCanvas", 10);
         const float iconMargin = 8f, iconSize = 94f, textMargin = 30f;
-        var pill = Element(scene, "Coins", canvas, new Vector2(1f, 1f), new Vector2(-40f, -85f), new Vector2(330f, 110f));
+        var pill = Element(scene, "Coins", canvas, new Vector2(1f, 1f), new Vector2(-RowRight, -85f), new Vector2(330f, 110f));
         Image(pill, Night).CornerRadius = 55f;
         Image(Element(scene, "CoinIcon", pill, new Vector2(0f, 0.5f), new Vector2(iconMargin, 0f), new Vector2(iconSize, iconSize)), Gold, UiShape.Coin);
         var coinTxt = Label(scene, pill, "CoinTxt", "0", 60f, new Vector2(1f, 0.5f), new Vector2(-textMargin, 0f), 210f);
         coinTxt.Alignment = TextAlignment.Right;
         coinTxt.RichText = true;
-        var fit = pill.AddComponent<CoinPill>();
-        fit.coinTxt = coinTxt;
-        fit.room = iconMargin + iconSize + iconMargin + textMargin;
+        var row = pill.AddComponent<TopRow>();
+        (row.coinTxt, row.room) = (coinTxt, iconMargin + iconSize + iconMargin + textMargin);
+        (row.leftEnd, row.rightEnd, row.gap) = (RowLeft, RowRight, 24f);
 
         var persistent = canvas.AddComponent<PersistentCanvas>();
         persistent.coinTxt = coinTxt;
@@ -59,10 +73,10 @@ internal static class ScreensContent
         surface.AddComponent<UiDragSurface>();
 
         var home = canvas.AddComponent<HomeCanvas>();
-        home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 120f, Top, new Vector2(0f, -640f));
+        home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 120f, Top, new Vector2(0f, -555f));
         StartPrompt(scene, canvas);
         IconButton(scene, canvas, "SettingsButton", UiShape.Gear, Sky, TopLeft, new Vector2(40f, -140f), 130f, "SETTINGS");
-        IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -340f), 130f, "SKINS");
+        IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -380f), 130f, "SKINS");
         home.blockingImg = Fill(scene, "BlockingImg", canvas);
         Image(home.blockingImg, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
         return home;

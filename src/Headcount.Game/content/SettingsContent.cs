@@ -7,15 +7,21 @@ using static Headcount.Game.Content.ScreensContent;
 namespace Headcount.Game.Content;
 
 /// <summary>The one settings screen, which is also the pause: resume, the sound and vibration switches
-/// with their on and off looks, and quit, over a dimmed game that it holds still.</summary>
+/// with their on and off looks, and quit, over a dimmed game that it holds still; and the question quit
+/// asks before the program ends.</summary>
 internal static class SettingsContent
 {
     /// <summary>Above every screen of the game and the connection notice, below the level picker.</summary>
     public const int SortOrder = 200;
 
+    /// <summary>The quit question, over the settings screen.</summary>
+    private const int QuestionSortOrder = SortOrder + 50;
+
     private static readonly Rgba Panel = Rgba.FromBytes(61, 51, 122);
     private static readonly Rgba SwitchOn = Sky;
     private static readonly Rgba SwitchOff = Grey;
+    // Lighter than the screen's panel and solid, so the question reads as a card of its own on top.
+    private static readonly Rgba QuestionCard = Rgba.FromBytes(88, 74, 168);
 
     public static PauseScreen Build(Scene scene)
     {
@@ -36,20 +42,37 @@ internal static class SettingsContent
         var settings = canvas.AddComponent<SettingScreen>();
         Switch(scene, panel, "Sound", "SOUND", -150f, UiShape.Sound, UiShape.SoundOff, settings.soundOn, settings.soundOff, settings.OnMusicButtonPressed);
         Switch(scene, panel, "Vibration", "VIBRATION", 150f, UiShape.Vibration, UiShape.VibrationOff, settings.hapticOn, settings.hapticOff, settings.OnVibrateButtonPressed);
-        Button(scene, panel, "Quit", "QUIT", Red, Middle, new Vector2(0f, -410f), new Vector2(620f, 150f)).OnClick.AddListener(pause.Quit);
+        Button(scene, panel, "Quit", "QUIT", Red, Middle, new Vector2(0f, -410f), new Vector2(620f, 150f)).OnClick.AddListener(pause.AskQuit);
         canvas.SetActive(false);
+        pause.quitQuestion = QuitQuestion(scene, root, pause);
         return pause;
+    }
+
+    // CANCEL is built first, so the keys and the gamepad start on it; and neither answer lies where the
+    // screen's QUIT was, so a second click on QUIT answers nothing.
+    private static Node QuitQuestion(Scene scene, Node root, PauseScreen pause)
+    {
+        var canvas = Canvas(scene, "QuitQuestion", QuestionSortOrder, holdsFocus: true);
+        canvas.SetParent(root, keepWorld: false);
+        Image(Fill(scene, "Dim", canvas), new Rgba(0.05f, 0.03f, 0.12f, 0.7f), UiShape.Rectangle, catchesPointer: true);
+        var card = Element(scene, "Card", canvas, Middle, new Vector2(0f, 60f), new Vector2(820f, 460f));
+        Image(card, QuestionCard).CornerRadius = 56f;
+        Label(scene, card, "Question", "QUIT THE GAME?", 72f, Top, new Vector2(0f, -60f), 740f);
+        Button(scene, card, "Cancel", "CANCEL", Green, Bottom, new Vector2(-190f, 60f), new Vector2(340f, 150f)).OnClick.AddListener(pause.CancelQuit);
+        Button(scene, card, "QuitForGood", "QUIT", Red, Bottom, new Vector2(190f, 60f), new Vector2(340f, 150f)).OnClick.AddListener(pause.Quit);
+        canvas.SetActive(false);
+        return canvas;
     }
 
     // A square switch whose colour and icon show on or off; the settings screen's event lists set them.
     private static void Switch(Scene scene, Node panel, string name, string caption, float x, UiShape onIcon, UiShape offIcon,
         EventList on, EventList off, Action press)
     {
-        var node = Element(scene, name, panel, Middle, new Vector2(x, -110f), new Vector2(230f, 230f));
+        var node = Element(scene, name, panel, Middle, new Vector2(x, -80f), new Vector2(230f, 230f));
         var face = Image(node, SwitchOn, catchesPointer: true);
         face.CornerRadius = 48f;
         var icon = Image(Element(scene, "Icon", node, Middle, Vector2.Zero, new Vector2(170f, 170f)), Rgba.White, onIcon);
-        Label(scene, panel, $"{name}Caption", caption, 44f, Middle, new Vector2(x, -265f), 300f);
+        Label(scene, panel, $"{name}Caption", caption, 44f, Middle, new Vector2(x, -270f), 300f);
         node.AddComponent<UiButton>().OnClick.AddListener(press);
         on.AddListener(() => (face.Color, icon.Shape) = (SwitchOn, onIcon));
         off.AddListener(() => (face.Color, icon.Shape) = (SwitchOff, offIcon));

@@ -196,5 +196,5 @@ public sealed partial class PlayerProperties : Component
         return true;
     }
 
-    private void ShowCounter() => textNo.Text = mainCounter.ToString(CultureInfo.InvariantCulture);
+    private void ShowCounter() => textNo.Text = CounterText.Format(mainCounter);
 }

@@ -167,5 +167,5 @@ public sealed partial class BotProperties : Component
         if (activeBotChildren.Count >= mainCounter) mainCounter = activeBotChildren.Count;
     }
 
-    private void ShowCounter() => textNo.Text = mainCounter.ToString(CultureInfo.InvariantCulture);
+    private void ShowCounter() => textNo.Text = CounterText.Format(mainCounter);
 }

@@ -4,16 +4,20 @@ using Headcount.Game.Flow;
 namespace Headcount.Game.Screens;
 
 /// <summary>
-/// The settings screen as a pause: Esc (or a gamepad's start button), the window losing the focus during play, or the home screen's
-/// settings button bring it up, and the game's time stands still (time scale 0) until resume gives
-/// back the time scale it had, so a run goes on exactly where it stopped, slow motion included. It
-/// carries the <see cref="SettingScreen"/> switches, resume and quit.
+/// The settings screen as a pause: the pause button, Esc or a gamepad's start button during play, the
+/// window losing the focus during play, or the home screen's settings button bring it up, and the
+/// game's time stands still (time scale 0) until resume gives back the time scale it had, so a run goes
+/// on exactly where it stopped, slow motion included. It carries the <see cref="SettingScreen"/>
+/// switches, resume and quit; quit asks once more before the program ends.
 /// </summary>
 public sealed class PauseScreen : Component
 {
     /// <summary>The screen shown while paused; this component stays on a node that is always active,
-    /// so it hears Esc with the screen hidden.</summary>
+    /// so it hears the start button with the screen hidden.</summary>
     public Node screen = null!;
+
+    /// <summary>"QUIT THE GAME?" with its QUIT and CANCEL, over the screen.</summary>
+    public Node quitQuestion = null!;
 
     /// <summary>"PAUSED" during play, "SETTINGS" before it.</summary>
     public UiText title = null!;
@@ -23,44 +27,81 @@ public sealed class PauseScreen : Component
 
     private float resumeTimeScale = 1f;
     private bool hadFocus = true;
+    private bool paused;
+    private bool asking;
+    private bool covered;
 
-    /// <summary>True while the screen is up and time stands still.</summary>
-    public bool IsPaused => screen.ActiveSelf;
+    /// <summary>True while the screen is up (or covered by another panel) and time stands still.</summary>
+    public bool IsPaused => paused;
+
+    /// <summary>True while the quit question waits for an answer.</summary>
+    public bool IsAskingQuit => asking;
 
     /// <summary>Stops time and shows the screen; nothing while it is up already.</summary>
     public void Pause()
     {
-        if (IsPaused) return;
+        if (paused) return;
         resumeTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         var playing = UiManager.IsPlaying;
         title.Text = playing ? "PAUSED" : "SETTINGS";
         if (resumeCaption != null) resumeCaption.Text = playing ? "RESUME" : "BACK";
-        screen.SetActive(true);
+        paused = true;
+        Show();
     }
 
     /// <summary>Hides the screen and gives back the time scale from before the pause.</summary>
     public void Resume()
     {
-        if (!IsPaused) return;
-        screen.SetActive(false);
+        if (!paused) return;
+        (paused, asking) = (false, false);
+        Show();
         Time.TimeScale = resumeTimeScale;
     }
 
-    /// <summary>Ends the program.</summary>
+    /// <summary>The screen's QUIT: asks whether to end the program rather than ending it.</summary>
+    public void AskQuit()
+    {
+        if (!paused) return;
+        asking = true;
+        Show();
+    }
+
+    /// <summary>The question's CANCEL: back to the screen.</summary>
+    public void CancelQuit()
+    {
+        asking = false;
+        Show();
+    }
+
+    /// <summary>The question's QUIT: ends the program.</summary>
     public void Quit() => Scene.Platform.Quit();
+
+    /// <summary>Another panel takes the screen's place for a while (<paramref name="cover"/> true) and
+    /// gives it back: one panel shows at a time, and the game stays paused meanwhile.</summary>
+    public void Cover(bool cover)
+    {
+        covered = cover;
+        Show();
+    }
 
     protected override void Update()
     {
         var input = Scene.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start))
+        if (input.GetGamepadButtonDown(GamepadButton.Start) && UiManager.IsPlaying)
         {
-            if (IsPaused) Resume();
+            if (paused) Resume();
             else Pause();
         }
         // Only the moment the focus goes counts: a window that never had it (a virtual display) plays on.
         var lostFocus = hadFocus && !input.HasFocus;
         hadFocus = input.HasFocus;
         if (lostFocus && UiManager.IsPlaying) Pause();
+    }
+
+    private void Show()
+    {
+        screen.SetActive(paused && !covered);
+        quitQuestion.SetActive(paused && asking && !covered);
     }
 }

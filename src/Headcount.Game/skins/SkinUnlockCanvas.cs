@@ -50,6 +50,8 @@ public sealed class SkinUnlockCanvas : Component
             return false;
         }
         Node.SetActive(true);
+        skinBtn.Node.SetActive(true);
+        ignoreBtn.Node.SetActive(true);
         skinBtn.Interactable = ignoreBtn.Interactable = true;
         AssignMyFillImages();
         IncreaseMyPercentages();
@@ -97,6 +99,9 @@ public sealed class SkinUnlockCanvas : Component
         var skins = SkinManager.Instance;
         skins.UnlockProgressValueBoy = fillValueCurrent;
         skins.UnlockNextForWinScreen();
+        // The offer is answered: NEXT takes the place of its buttons rather than standing over them.
+        skinBtn.Node.SetActive(false);
+        ignoreBtn.Node.SetActive(false);
         UiManager.instance.allCanvas.success.originalBtn.Node.SetActive(true);
     }
 

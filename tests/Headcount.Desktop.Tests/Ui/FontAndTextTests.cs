@@ -32,6 +32,6 @@ public class FontAndTextTests
     [InlineData("3 < 5", "3 < 5")]
     public void Rich_text_is_drawn_without_its_tags(string text, string plain)
     {
-        Assert.Equal(plain, RichText.Plain(text));
+        Assert.Equal(plain, Engine.TextLayout.Visible(new Engine.UiText { Text = text, RichText = true }));
     }
 }

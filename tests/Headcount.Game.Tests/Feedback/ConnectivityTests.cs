@@ -148,10 +148,11 @@ public sealed class ConnectivityTests : IDisposable
         Assert.True(game.DialogShown);
         var ui = game.Scene.GetSystem<UiSystem>();
 
-        // The default screen is the canvas's 1080 x 1920 reference; the card hangs 230 units below the top.
-        Assert.Null(ui.HitTest(new System.Numerics.Vector2(540f, 1560f)));
+        // The default screen is the canvas's 1080 x 1920 reference; the banner runs along its top, its
+        // button at the right end.
+        Assert.Null(ui.HitTest(new System.Numerics.Vector2(540f, 1880f)));
         Assert.Null(ui.HitTest(new System.Numerics.Vector2(540f, 600f)));
-        Assert.Equal("TryAgain", ui.HitTest(new System.Numerics.Vector2(540f, 1400f))?.Name);
+        Assert.Equal("TryAgain", ui.HitTest(new System.Numerics.Vector2(960f, 1880f))?.Name);
     }
 
     [Fact]

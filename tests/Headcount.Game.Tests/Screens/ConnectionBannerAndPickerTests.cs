@@ -8,23 +8,29 @@ namespace Headcount.Game.Tests.Screens;
 public class ConnectionBannerAndPickerTests
 {
     [Fact]
-    public void Offline_during_play_the_notice_is_a_slim_banner_along_the_top_whose_button_still_works()
+    public void Offline_the_notice_is_one_slim_banner_along_the_top_on_home_and_in_play_whose_button_still_works()
     {
         var world = new ScreensWorld();
         var check = world.Scene.FindComponent<CheckConnection>()!;
         check.NoInternetDialog!.SetActive(true);     // as a failed probe shows it
-        world.StartPlay();
+        world.Scene.StepSeconds(1.1f);
         var dialog = check.NoInternetDialog;
-        var banner = dialog.FindChild("Banner")!.GetComponent<RectTransform>()!.ScreenRect;
         var screen = world.Game.Platform.Input.ScreenHeight;
-
-        Assert.False(dialog.FindChild("Card")!.ActiveSelf);
-        Assert.Equal(screen, banner.Max.Y, 1);
-        Assert.True(banner.Height < screen * 0.05f, $"the banner is {banner.Height} of {screen} high");
         var ui = world.Scene.GetSystem<UiSystem>();
+        var onHome = dialog.FindChild("Banner")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal("DragToStart", ui.HitTest(new Vector2(540f, screen - onHome.Height - 10f))?.Name);
+
+        world.Ui.Play();
+        world.Scene.Step(1);
+        var banner = dialog.FindChild("Banner")!.GetComponent<RectTransform>()!.ScreenRect;
+
+        Assert.Equal(onHome, banner);
+        Assert.Equal(screen, banner.Max.Y, 1);
+        Assert.Equal(world.Game.Platform.Input.ScreenWidth, banner.Width, 1);
+        Assert.True(banner.Height < screen * 0.05f, $"the banner is {banner.Height} of {screen} high");
         Assert.Equal("DragToSteer", ui.HitTest(new Vector2(540f, screen - banner.Height - 10f))?.Name);
 
-        var retry = dialog.FindChild("Banner")!.FindDescendant("TryAgain")!.GetComponent<UiButton>()!;
+        var retry = dialog.FindDescendant("TryAgain")!.GetComponent<UiButton>()!;
         world.Click(retry);
         world.Scene.StepSeconds(5.2f);
         Assert.True(check.NoInternetBg!.ActiveSelf);

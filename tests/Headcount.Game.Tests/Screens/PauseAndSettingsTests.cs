@@ -100,17 +100,52 @@ public class PauseAndSettingsTests
     }
 
     [Fact]
-    public void Quit_asks_the_program_to_end()
+    public void Quit_asks_once_and_only_the_answer_quit_ends_the_program()
     {
         var world = new ScreensWorld();
         world.Scene.StepSeconds(1.1f);
-        world.Tap(Key.Escape);
+        world.Click(world.Canvases.home.Node, "SettingsButton");
         Assert.Equal("SETTINGS", world.Pause.title.Text);
         Assert.Equal("BACK", world.Pause.resumeCaption!.Text);
 
         world.Click(world.Pause.screen, "Quit");
+        world.Click(world.Pause.screen, "Quit");    // a second click lands on the question's dim
+
+        Assert.False(world.Game.Platform.QuitRequested);
+        Assert.True(world.Pause.quitQuestion.ActiveInHierarchy);
+        Assert.Equal("QUIT THE GAME?", world.Pause.quitQuestion.FindDescendant("Question")!.GetComponent<UiText>()!.Text);
+        world.Click(world.Pause.quitQuestion, "Cancel");
+        Assert.False(world.Pause.quitQuestion.ActiveInHierarchy);
+        Assert.True(world.Pause.IsPaused);
+
+        world.Click(world.Pause.screen, "Quit");
+        world.Click(world.Pause.quitQuestion, "QuitForGood");
 
         Assert.True(world.Game.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void The_keys_start_the_question_on_cancel_and_enter_on_a_focused_quit_asks_too()
+    {
+        var world = new ScreensWorld();
+        world.StartPlay();
+        world.Tap(Key.Escape);
+        var ui = world.Scene.GetSystem<UiSystem>();
+        world.Tap(Key.Down);
+        world.Tap(Key.Down);
+        world.Tap(Key.Down);
+        Assert.Equal("Quit", ui.Focused?.Node.Name);
+
+        world.Tap(Key.Enter);
+        world.Scene.Step(1);
+
+        Assert.False(world.Game.Platform.QuitRequested);
+        Assert.True(world.Pause.IsAskingQuit);
+        Assert.Equal("Cancel", ui.Focused?.Node.Name);
+        world.Tap(Key.Enter);
+        Assert.False(world.Pause.IsAskingQuit);
+        Assert.True(world.Pause.IsPaused);
+        Assert.False(world.Game.Platform.QuitRequested);
     }
 
     private static UiShape Icon(ScreensWorld world, string button) =>

@@ -93,6 +93,24 @@ public class SkinUnlockTests
     }
 
     [Fact]
+    public void After_claim_next_stands_alone_and_the_confetti_falls_behind_the_buttons_and_is_gone_by_then()
+    {
+        var world = Won();
+        var screen = world.Canvases.success.Node;
+        var layers = screen.Children.Select(child => child.Name).ToList();
+        Assert.True(layers.IndexOf("Confetti") < layers.IndexOf("SkinUnlock") && layers.IndexOf("Confetti") < layers.IndexOf("NextButton"),
+            string.Join(", ", layers));
+
+        world.Scene.StepSeconds(3.2f);
+        world.Click(world.Unlock.skinBtn);
+
+        Assert.False(world.Unlock.skinBtn.Node.ActiveInHierarchy);
+        Assert.False(world.Unlock.ignoreBtn.Node.ActiveInHierarchy);
+        Assert.True(world.Canvases.success.originalBtn.Node.ActiveInHierarchy);
+        Assert.All(screen.FindChild("Confetti")!.Children, bit => Assert.Equal(0f, bit.GetComponent<UiImage>()!.Color.A));
+    }
+
+    [Fact]
     public void Once_the_skin_being_unlocked_is_unlocked_the_panel_moves_on_to_the_next_locked_skin()
     {
         var world = Won(stored: s =>

@@ -18,6 +18,7 @@ internal static class TestScenes
         ["lost"] = ResultScene.Lost,
         ["battle"] = BattleScene.Build,
         ["clash"] = ClashScene.Build,
+        ["counters"] = CountersScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -1,0 +1,30 @@
+using Headcount.Engine;
+using Headcount.Game.Flow;
+
+namespace Headcount.Game.Screens;
+
+/// <summary>
+/// Esc, and the gamepad's east button with it, mean "back", as on every desktop: they close whatever is
+/// open on top (the level picker, the quit question, the settings screen, the skin shop), one at a time,
+/// and pause only while a level is being played. On the home screen and the result screens, with
+/// nothing open, they do nothing: those screens have their own buttons.
+/// </summary>
+public sealed class BackKey : Component
+{
+    public PauseScreen pause = null!;
+    public LevelPicker picker = null!;
+
+    /// <summary>The skin shop's screen.</summary>
+    public Node shop = null!;
+
+    protected override void Update()
+    {
+        var input = Scene.Input;
+        if (!input.GetKeyDown(Key.Escape) && !input.GetGamepadButtonDown(GamepadButton.East)) return;
+        if (picker.IsOpen) picker.Close();
+        else if (pause.IsAskingQuit) pause.CancelQuit();
+        else if (pause.IsPaused) pause.Resume();
+        else if (shop.ActiveSelf) shop.SetActive(false);
+        else if (UiManager.IsPlaying) pause.Pause();
+    }
+}

@@ -1,0 +1,85 @@
+using Headcount.Engine;
+using Headcount.Game.Content;
+using Headcount.Game.Feedback;
+using Headcount.Game.Flow;
+using Headcount.Game.Screens;
+
+namespace Headcount.Desktop.Tests.Layout;
+
+/// <summary>Every screen of the game brought up in a scene of its own, headless, with the longest texts
+/// the game can make (a ten-digit level, a ten-digit balance) and the connection banner up.</summary>
+internal static class ScreenStates
+{
+    public const int LongestLevel = 1_234_567_890;
+
+    /// <summary>The screens by name, each a way to bring it up in a new game.</summary>
+    public static readonly (string Name, Action<Scene> BringUp)[] All =
+    [
+        ("home at level 1", _ => { }),
+        ("home at level 2 and on", _ => { }),
+        ("play", Play),
+        ("success with the unlock panel", scene => End(scene, GameState.Win)),
+        ("fail", scene => End(scene, GameState.Loss)),
+        ("settings", scene => scene.FindComponent<PauseScreen>()!.Pause()),
+        ("pause", scene =>
+        {
+            Play(scene);
+            scene.FindComponent<PauseScreen>()!.Pause();
+        }),
+        ("shop", scene => scene.Find("SkinsButton")!.GetComponent<UiButton>()!.OnClick.Invoke()),
+        ("level picker", scene =>
+        {
+            var picker = scene.FindComponent<LevelPicker>()!;
+            picker.Open();
+            picker.typed.Text = "-1234";
+        }),
+        ("quit question", scene =>
+        {
+            var pause = scene.FindComponent<PauseScreen>()!;
+            pause.Pause();
+            pause.AskQuit();
+        }),
+        ("banner, no internet", scene =>
+        {
+            Play(scene);
+            var check = scene.FindComponent<CheckConnection>()!;
+            check.NoInternetBg!.SetActive(true);
+            check.CheckingConnection!.SetActive(false);
+        }),
+    ];
+
+    /// <summary>A new game on a test platform measuring with <paramref name="measure"/>, past the home
+    /// screen's first second, with <paramref name="name"/>'s screen up.</summary>
+    public static Scene BringUp(string name, ITextMeasure measure)
+    {
+        var platform = Platform.ForTests();
+        platform.TextMeasure = measure;
+        platform.ProbeAddress = "";
+        var scene = new Scene(GameScene.Build, platform);
+        scene.ComponentFailed += (component, error) => throw new InvalidOperationException($"{component} failed", error);
+        scene.Load();
+        var store = platform.Store;
+        store.SetInt(UiManager.CoinString, int.MaxValue);
+        store.SetInt(UiManager.LvlDisplay, name == "home at level 1" ? 1 : LongestLevel);
+        store.SetInt(UiManager.LvlName, 3);
+        scene.StepSeconds(1.1f);
+        scene.FindComponent<CheckConnection>()!.NoInternetDialog!.SetActive(true);
+        Array.Find(All, screen => screen.Name == name).BringUp(scene);
+        scene.Step(2);
+        return scene;
+    }
+
+    private static void Play(Scene scene)
+    {
+        UiManager.instance.Play();
+        scene.Step(1);
+    }
+
+    private static void End(Scene scene, GameState result)
+    {
+        Play(scene);
+        UiManager.instance.Timer = 0.1f;
+        UiManager.instance.StateOfGame = result;
+        scene.StepSeconds(0.2f);
+    }
+}
