@@ -40,7 +40,9 @@ public class SoakTests
 
         Assert.Empty(trouble);
         Assert.DoesNotContain(player.Results, r => r.Outcome == LevelOutcome.Unfinished);
-        Assert.InRange(memory[50], memory[5] * 0.9, memory[5] * 1.1);
+        // Levels must not add up; a later level that holds less than the fifth (a smaller crowd on the
+        // road when the count is taken) is no fault.
+        Assert.True(memory[50] <= memory[5] * 1.1, $"managed memory grew from {memory[5]} bytes after 5 levels to {memory[50]} after 50");
         // Every level of the list was won by the player that picks its gates and its fights.
         Assert.Equal(Enumerable.Range(0, LevelList.Shipped.Length), wonIndices.Order());
     }
