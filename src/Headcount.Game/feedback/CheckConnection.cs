@@ -28,7 +28,7 @@ public sealed class CheckConnection : Component
     /// <summary>Logs the reachability text of the previous call, then refreshes it.</summary>
     public void CheckUpdate()
     {
-        Scene.Log.Write("Internet : " + m_ReachabilityText);
+        Scene.Log.Note("Internet : " + m_ReachabilityText);
         m_ReachabilityText = Scene.Platform.Web.Reachability switch
         {
             NetworkReachability.NotReachable => "Not Reachable.",
@@ -42,7 +42,7 @@ public sealed class CheckConnection : Component
     {
         if (string.IsNullOrWhiteSpace(Scene.Platform.ProbeAddress))
         {
-            Scene.Log.Write("Connectivity check off: no probe address.");
+            Scene.Log.Note("Connectivity check off: no probe address.");
             return;
         }
         checkForConnectivity();
@@ -58,7 +58,7 @@ public sealed class CheckConnection : Component
         yield return Wait.Until(() => request.IsDone);
         if (request.Error == null)
         {
-            Scene.Log.Write("Internet Available");
+            Scene.Log.Note("Internet Available");
             action(true);
         }
         else
@@ -71,7 +71,7 @@ public sealed class CheckConnection : Component
     {
         if (isConnected)
         {
-            Scene.Log.Write("Is Connected:" + bool.TrueString);
+            Scene.Log.Note("Is Connected:" + bool.TrueString);
             if (NoInternetDialog is { ActiveInHierarchy: true }) NoInternetDialog.SetActive(false);
             return;
         }
