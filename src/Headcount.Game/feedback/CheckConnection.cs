@@ -5,7 +5,9 @@ namespace Headcount.Game.Feedback;
 /// <summary>
 /// Watches for the internet. Before its first frame it probes the platform's probe address; while probes
 /// fail the no-internet dialog shows and probing goes on (three probes back to back, then one 5 s after
-/// each failure) until one succeeds, which hides the dialog and ends probing for this scene. The dialog
+/// each failure) until one succeeds, which hides the dialog and ends probing for this scene. The 5 s
+/// are game time, which a headless game runs through far faster than real time, so those probes ask
+/// the web to wait out as much real time too: an offline game never hammers the network. The dialog
 /// sits over the game without holding it: its background lets every touch through, so play goes on
 /// offline. An empty probe address switches the check off.
 /// </summary>
@@ -13,6 +15,7 @@ public sealed class CheckConnection : Component
 {
     private const int ProbesBackToBack = 3;
     private const float SecondsBetweenProbes = 5f;
+    private static readonly TimeSpan RealTimeBetweenProbes = TimeSpan.FromSeconds(SecondsBetweenProbes);
 
     public Node? NoInternetDialog;
     public Node? CheckingConnection;
@@ -54,7 +57,7 @@ public sealed class CheckConnection : Component
     {
         var request = Scene.Platform.Web.Get(Scene.Platform.ProbeAddress);
         yield return Wait.EndOfFrame;
-        request.Send();
+        request.Send(calls < ProbesBackToBack ? TimeSpan.Zero : RealTimeBetweenProbes);
         yield return Wait.Until(() => request.IsDone);
         if (request.Error == null)
         {
