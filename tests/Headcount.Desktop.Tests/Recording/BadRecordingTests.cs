@@ -64,10 +64,9 @@ public sealed class BadRecordingTests : IDisposable
         var file = folder.FileIn("bad.hcrec");
         Write(file, Contents[found]);
 
-        var replay = GameProcess.Run(null, "--headless", "--replay", file);
+        var (exitCode, line) = HeadlessReplay.Of(file);
 
-        Assert.Equal(CommandLine.UsageExitCode, replay.ExitCode);
-        var line = Assert.Single(replay.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(CommandLine.UsageExitCode, exitCode);
         Assert.Equal($"The recording {file} is damaged: {found}.", line);
     }
 
@@ -87,10 +86,9 @@ public sealed class BadRecordingTests : IDisposable
         bytes[^8] ^= 0xFF;
         File.WriteAllBytes(file, bytes);
 
-        var replay = GameProcess.Run(null, "--headless", "--replay", file);
+        var (exitCode, line) = HeadlessReplay.Of(file);
 
-        Assert.Equal(CommandLine.UsageExitCode, replay.ExitCode);
-        Assert.Equal($"The recording {file} is damaged: its compressed contents do not match their checksum, so bytes in it changed after it was written.",
-            Assert.Single(replay.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(CommandLine.UsageExitCode, exitCode);
+        Assert.Equal($"The recording {file} is damaged: its compressed contents do not match their checksum, so bytes in it changed after it was written.", line);
     }
 }

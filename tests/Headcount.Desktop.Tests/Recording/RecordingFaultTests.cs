@@ -29,13 +29,12 @@ public sealed class RecordingFaultTests : IDisposable
         var file = Path.Combine(disk.Path!, "bug.hcrec");
 
         var played = GameProcess.Run(null, "--headless", "--autoplay", "--frames", "3000", "--seed", "5", "--data-dir", data.Path, "--record", file);
-        var replay = GameProcess.Run(null, "--headless", "--replay", file);
+        var (exitCode, cut) = HeadlessReplay.Of(file);
 
         Assert.Equal(0, played.ExitCode);
         var stopped = Assert.Single(played.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        var frame = int.Parse(System.Text.RegularExpressions.Regex.Match(stopped, "^Recording stopped at frame ([0-9]+): ").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(CommandLine.UsageExitCode, replay.ExitCode);
-        var cut = Assert.Single(replay.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var frame = HeadlessReplay.FrameIn(stopped, "^Recording stopped at frame ([0-9]+): ");
+        Assert.Equal(CommandLine.UsageExitCode, exitCode);
         // The frame being written when the disk filled may have gone in whole or not.
         Assert.Matches($"^The recording {file} is cut short after frame ({frame - 1}|{frame}): ", cut);
     }
@@ -46,11 +45,9 @@ public sealed class RecordingFaultTests : IDisposable
         var file = data.FileIn("killed.hcrec");
 
         GameProcess.KillWhenReady("mission_started", "--headless", "--autoplay", "--levels", "5", "--seed", "5", "--verbose", "--data-dir", data.Path, "--record", file);
-        var replay = GameProcess.Run(null, "--headless", "--replay", file);
+        var (exitCode, cut) = HeadlessReplay.Of(file);
 
-        Assert.Equal(CommandLine.UsageExitCode, replay.ExitCode);
-        var cut = Assert.Single(replay.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        var frames = int.Parse(System.Text.RegularExpressions.Regex.Match(cut, "is cut short after frame ([0-9]+): ").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(frames, 60, int.MaxValue);
+        Assert.Equal(CommandLine.UsageExitCode, exitCode);
+        Assert.InRange(HeadlessReplay.FrameIn(cut, $"^The recording {file} is cut short after frame ([0-9]+): "), 60, int.MaxValue);
     }
 }

@@ -93,11 +93,10 @@ public sealed partial class RecordingTests : IClassFixture<RecordingTests.Record
         var cut = recorded.Folder.FileIn("cut-in-frame.hcrec");
         RecordingFile.CutInFrame(recorded.File, cut, frame: 600);
 
-        var replay = GameProcess.Run(null, "--headless", "--replay", cut);
+        var (exitCode, line) = HeadlessReplay.Of(cut);
 
-        Assert.Equal(CommandLine.UsageExitCode, replay.ExitCode);
-        Assert.Equal($"The recording {cut} is cut short after frame 600: the game that made it never closed it (it crashed, was killed or ran out of disk). All 600 frames before the cut were replayed.",
-            Assert.Single(replay.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(CommandLine.UsageExitCode, exitCode);
+        Assert.Equal($"The recording {cut} is cut short after frame 600: the game that made it never closed it (it crashed, was killed or ran out of disk). All 600 frames before the cut were replayed.", line);
     }
 
     [Theory]
