@@ -7,15 +7,20 @@ namespace Headcount.Bench;
 
 /// <summary>
 /// What recording or replaying a game adds to each frame: the checksum of the whole game scene in
-/// play with its full 469-member crowd on the road, and writing one frame's input down.
+/// play with its full 469-member crowd on the road, writing one frame's input down, and recording a
+/// whole frame into a file (its input compressed and handed to the file before the frame runs, so a
+/// crash leaves it readable, and its checksum after).
 /// </summary>
 [MemoryDiagnoser]
-public sealed class RecordingBenchmarks : IDisposable
+public class RecordingBenchmarks : IDisposable
 {
     private Scene scene = null!;
     private StateChecksum checksum = null!;
     private readonly MemoryStream frame = new();
     private BinaryWriter writer = null!;
+    private readonly string recordingFile = Path.Combine(Path.GetTempPath(), $"headcount-bench-{Guid.NewGuid():N}.hcrec");
+    private Headcount.Desktop.Recording.GameRecorder recorder = null!;
+    private int recorded;
 
     [GlobalSetup]
     public void Setup()
@@ -33,6 +38,7 @@ public sealed class RecordingBenchmarks : IDisposable
         Console.WriteLine($"// {crowd.activePlayerChildren.Count} members on the road");
         checksum = new StateChecksum(platform);
         writer = new BinaryWriter(frame);
+        recorder = Headcount.Desktop.Recording.GameRecorder.Start(recordingFile, "bench", 1, platform);
     }
 
     /// <summary>The checksum a recording keeps after every frame, and a replay compares.</summary>
@@ -48,5 +54,20 @@ public sealed class RecordingBenchmarks : IDisposable
         return frame.Position;
     }
 
-    public void Dispose() => writer.Dispose();
+    /// <summary>One frame recorded into a file, the frame times varying as a window's do.</summary>
+    [Benchmark]
+    public void RecordFrame()
+    {
+        recorder.BeforeFrame(scene.Input, 1f / 60f + recorded++ % 7 * 1e-4f);
+        recorder.AfterFrame((uint)recorded * 2654435761u);
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        writer.Dispose();
+        recorder.Dispose();
+        File.Delete(recordingFile);
+        GC.SuppressFinalize(this);
+    }
 }

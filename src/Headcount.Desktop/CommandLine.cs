@@ -33,12 +33,13 @@ internal static class CommandLine
         var levels = WholeNumber("--levels", "With --autoplay: stop after this many levels and print a summary");
         var record = new Option<string?>("--record") { Description = "Record the game (its seed, version and every frame's input) into this file, to replay it or send it with a bug report" };
         var replay = new Option<string?>("--replay") { Description = "Play a recorded game back, frame for frame, in the window or with --headless" };
+        var verbose = new Option<bool>("--verbose") { Description = "Print every line of the log to the terminal too (analytics events, vibrations, the connection check), not only what went wrong" };
         var testScene = new Option<string?>("--test-scene") { Hidden = true };
         var frameReport = new Option<bool>("--frame-report") { Hidden = true };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, testScene, frameReport,
+            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, verbose, testScene, frameReport,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -60,6 +61,7 @@ internal static class CommandLine
                 FrameReport = result.GetValue(frameReport),
                 Record = result.GetValue(record),
                 ReplayFile = result.GetValue(replay),
+                Verbose = result.GetValue(verbose),
             };
             var problems = Problems(options).ToList();
             if (problems.Count > 0)

@@ -42,6 +42,9 @@ internal sealed record GameOptions
     /// <summary>The recording to play back instead of the devices, or null.</summary>
     public string? ReplayFile { get; init; }
 
+    /// <summary>Every log line reaches the terminal, not only the ones the player must read.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The recording named by <see cref="ReplayFile"/>, read and checked before the game starts.</summary>
     public Recording.GameRecording? Replay { get; init; }
 

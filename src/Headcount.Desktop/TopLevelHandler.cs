@@ -43,8 +43,7 @@ internal static class TopLevelHandler
     {
         var log = session.Platform.Log;
         session.Platform.Store.Flush();
-        log.WriteToFile($"Headcount stopped on an unexpected error: {error}");
-        var where = log.FilePath is { } file ? $"the details are in {file}" : "the details are above";
+        var where = log.WriteToFile($"Headcount stopped on an unexpected error: {error}") ? $"the details are in {log.FilePath}" : "the details are above";
         Console.Error.WriteLine($"Headcount stopped on an unexpected error ({error.GetType().Name}); {where}.");
         return UnexpectedErrorExitCode;
     }

@@ -30,6 +30,29 @@ internal static class GameProcess
     {
         using var process = Start(AppContext.BaseDirectory, display, new Dictionary<string, string>(), args);
         var output = process.StandardOutput.ReadToEndAsync();
+        var errors = WaitFor(process, ready);
+        _ = Kill(process.Id, signal);
+        return Finish(process, display, args, output, Task.Run(() =>
+        {
+            process.WaitForExit();
+            lock (errors) return errors.ToString();
+        }));
+    }
+
+    /// <summary>Runs the game headless until its standard error shows <paramref name="ready"/>, then
+    /// kills it outright (SIGKILL: no handler runs, as in a crash or a power cut) and waits until it is gone.</summary>
+    public static void KillWhenReady(string ready, params string[] args)
+    {
+        using var process = Start(AppContext.BaseDirectory, null, new Dictionary<string, string>(), args);
+        _ = process.StandardOutput.ReadToEndAsync();
+        WaitFor(process, ready);
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    // Collects the game's standard error until a line shows ready; a game that never shows it is killed.
+    private static System.Text.StringBuilder WaitFor(Process process, string ready)
+    {
         var errors = new System.Text.StringBuilder();
         var seen = new ManualResetEventSlim();
         process.ErrorDataReceived += (_, line) =>
@@ -44,12 +67,7 @@ internal static class GameProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game never wrote \"{ready}\".");
         }
-        _ = Kill(process.Id, signal);
-        return Finish(process, display, args, output, Task.Run(() =>
-        {
-            process.WaitForExit();
-            lock (errors) return errors.ToString();
-        }));
+        return errors;
     }
 
     private static Process Start(string gameFolder, string? display, IReadOnlyDictionary<string, string> environment, string[] args)

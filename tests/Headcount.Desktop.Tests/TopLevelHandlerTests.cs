@@ -46,7 +46,7 @@ public class TopLevelHandlerTests(VirtualDisplay display)
         using var data = new TempFolder();
 
         var result = GameProcess.RunAndSignal(headless ? null : display.Display, signal, "\"event\":\"setup\"",
-            [.. Mode(headless), "--frames", "1000000", "--data-dir", data.Path]);
+            [.. Mode(headless), "--frames", "1000000", "--verbose", "--data-dir", data.Path]);
 
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Equal(1, StoredInt(data.Path, "Times"));

@@ -59,7 +59,7 @@ public class WindowSettingsTests(VirtualDisplay display)
         Skip.If(display.Display == null, display.WhyMissing);
         using var data = new TempFolder();
 
-        var result = GameProcess.RunAndSignal(display.Display, Terminate, "\"event\":\"setup\"", "--data-dir", data.Path, "--width", "420", "--height", "760");
+        var result = GameProcess.RunAndSignal(display.Display, Terminate, "\"event\":\"setup\"", "--verbose", "--data-dir", data.Path, "--width", "420", "--height", "760");
 
         Assert.True(result.ExitCode == 0, result.Errors);
         var window = JsonNode.Parse(File.ReadAllText(Path.Combine(data.Path, WindowSettings.FileName)))!["window"]!;

@@ -29,7 +29,7 @@ internal sealed class RecordedWeb : IWebService
     public WebRequest Get(string address)
     {
         var real = network?.Get(address);
-        var game = new WebRequest(address, sent: () => real?.Send());
+        var game = new WebRequest(address, sent: spacing => real?.Send(spacing));
         requests.Add((game, real));
         return game;
     }

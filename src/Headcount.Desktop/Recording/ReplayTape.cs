@@ -6,7 +6,9 @@ namespace Headcount.Desktop.Recording;
 /// Plays a recorded game back (<c>--replay FILE</c>): every frame gets the recorded input and frame
 /// time instead of the devices', the web answers as it did, and after every frame the game's state
 /// must match the recorded checksum. At the first frame where it does not, the replay says so in one
-/// line and stops rather than play on wrongly; at the recording's end it says it matched throughout.
+/// line and stops rather than play on wrongly; at the recording's end it says it matched throughout,
+/// or, for a recording cut short, where it was cut (a failure, so a crash's recording replays up to
+/// the crash and still says that it ends there).
 /// </summary>
 internal sealed class ReplayTape : IFrameTape
 {
@@ -37,7 +39,12 @@ internal sealed class ReplayTape : IFrameTape
         var frames = recording.Frames;
         if (next == frames.Count)
         {
-            output.WriteLine($"Replay done: all {frames.Count} recorded frames played as recorded.");
+            if (recording.CutShort)
+            {
+                output.WriteLine($"The recording {recording.Path} is cut short after frame {frames.Count}: the game that made it never closed it (it crashed, was killed or ran out of disk). All {frames.Count} frames before the cut were replayed.");
+                ExitCode = CommandLine.UsageExitCode;
+            }
+            else output.WriteLine($"Replay done: all {frames.Count} recorded frames played as recorded.");
             return false;
         }
         var frame = frames[next];

@@ -34,7 +34,7 @@ internal sealed class SoundPlayer : IDisposable
         if (AudioDeviceCheck.MayHaveDevice()) Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            platform.Log.Write("No audio device: the game runs silently.");
+            platform.Log.Note("No audio device: the game runs silently.");
             return player;
         }
         foreach (var name in SoundSynth.Names)
@@ -66,7 +66,7 @@ internal sealed class SoundPlayer : IDisposable
         if (!SoundIsOn) return;
         if (!sounds.TryGetValue(clip.Name, out var voices))
         {
-            if (unknownNames.Add(clip.Name)) platform.Log.Write($"No sound is made for the clip \"{clip.Name}\"; it stays silent.");
+            if (unknownNames.Add(clip.Name)) platform.Log.Note($"No sound is made for the clip \"{clip.Name}\"; it stays silent.");
             return;
         }
         var voice = voices.Next();

@@ -39,7 +39,9 @@ public sealed partial class InputState
     }
 
     /// <summary>Feeds this frame what <see cref="WriteFrame"/> wrote, in place of anything the devices
-    /// fed it since <see cref="BeginFrame"/> (which the caller has run, as for any frame).</summary>
+    /// fed it since <see cref="BeginFrame"/> (which the caller has run, as for any frame). A touch
+    /// whose phase or kind is none of theirs throws <see cref="InvalidDataException"/>: it was never
+    /// written by a game.</summary>
     public void ReadFrame(BinaryReader reader)
     {
         keysTapped.Clear();
@@ -73,7 +75,7 @@ public sealed partial class InputState
         for (int i = 0, count = reader.ReadByte(); i < count; i++)
         {
             AddTouch(new Touch(reader.ReadInt32(), Read(reader), Read(reader), Read(reader), reader.ReadSingle(), reader.ReadInt32(),
-                (TouchPhase)reader.ReadByte(), (TouchType)reader.ReadByte()));
+                ReadEnum<TouchPhase>(reader, "touch phase"), ReadEnum<TouchType>(reader, "touch kind")));
         }
     }
 
@@ -96,6 +98,13 @@ public sealed partial class InputState
     {
         writer.Write(value.X);
         writer.Write(value.Y);
+    }
+
+    private static T ReadEnum<T>(BinaryReader reader, string what) where T : struct, Enum
+    {
+        var value = reader.ReadByte();
+        var named = (T)Enum.ToObject(typeof(T), value);
+        return Enum.IsDefined(named) ? named : throw new InvalidDataException($"a {what} of {value}, which is none");
     }
 
     private static Vector2 Read(BinaryReader reader) => new(reader.ReadSingle(), reader.ReadSingle());

@@ -4,7 +4,7 @@ namespace Headcount.Engine;
 public interface IWebService
 {
     /// <summary>Makes a GET request for <paramref name="address"/>; nothing is sent until
-    /// <see cref="WebRequest.Send"/>.</summary>
+    /// <see cref="WebRequest.Send()"/>.</summary>
     WebRequest Get(string address);
 
     /// <summary>How the device reaches the network right now, as far as it knows without asking it.</summary>

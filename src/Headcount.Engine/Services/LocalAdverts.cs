@@ -29,7 +29,7 @@ public sealed class LocalAdverts : IAdvertService
     {
         if (showing is { Running: true }) return false;
         scene.Build(() => showing = BuildOverlay(scene, rewarded));
-        log.Write("Adverts: rewarded advert shown");
+        log.Note("Adverts: rewarded advert shown");
         return true;
     }
 
@@ -64,13 +64,13 @@ public sealed class LocalAdverts : IAdvertService
 
         var advert = root.AddComponent<AdvertCountdown>();
         advert.Begin(CountdownSeconds, countdown, bar, () => Granted(rewarded));
-        closeButton.OnClick.AddListener(() => { if (advert.Close()) log.Write("Adverts: closed early, no reward"); });
+        closeButton.OnClick.AddListener(() => { if (advert.Close()) log.Note("Adverts: closed early, no reward"); });
         return advert;
     }
 
     private void Granted(Action rewarded)
     {
-        log.Write("Adverts: watched to the end, reward granted");
+        log.Note("Adverts: watched to the end, reward granted");
         rewarded();
     }
 

@@ -7,9 +7,10 @@ namespace Headcount.Engine;
 /// <summary>
 /// The analytics service kept on this machine: every call becomes one JSON object on its own line of
 /// <see cref="FileName"/> in the data folder (time, event kind, id, name, type, started type,
-/// parameters in order) and is echoed to the debug log. Each line is written whole and flushed at once,
-/// so a crash can at worst lose the event in flight, never leave half a line that the next run would
-/// glue onto. A file that cannot be written costs one log line; events then go to the log only.
+/// parameters in order) and is noted in the debug log. The file is a <see cref="LineFile"/>: each line
+/// is written whole or not at all, the file is capped (with one older file beside it) and made again
+/// when deleted. A file that cannot be written costs one log line, events then reach the log only, and
+/// one more line says when the file takes them again.
 /// </summary>
 public sealed class LocalAnalytics : IAnalyticsService
 {
@@ -17,18 +18,18 @@ public sealed class LocalAnalytics : IAnalyticsService
     public const string FileName = "analytics.jsonl";
 
     private readonly DebugLog log;
-    private bool writable;
+    private readonly LineFile? file;
+    private bool failing;
 
     /// <summary>Writes to <see cref="FileName"/> in <paramref name="folder"/>, or only to the log when it is null.</summary>
     public LocalAnalytics(string? folder, DebugLog log)
     {
         this.log = log;
-        FilePath = folder == null ? null : Path.Combine(folder, FileName);
-        writable = FilePath != null;
+        if (folder != null) file = new LineFile(Path.Combine(folder, FileName));
     }
 
     /// <summary>The events file, or null when events go to the log only.</summary>
-    public string? FilePath { get; }
+    public string? FilePath => file?.Path;
 
     /// <inheritdoc/>
     public void SetUp() => Record("setup", null, null, null, null, []);
@@ -46,8 +47,8 @@ public sealed class LocalAnalytics : IAnalyticsService
     private void Record(string kind, string? id, string? name, string? type, string? startedType, IReadOnlyList<AnalyticsParameter> parameters)
     {
         var line = Line(kind, id, name, type, startedType, parameters);
-        log.Write($"Analytics: {line}");
-        if (writable) Append(line);
+        log.Note($"Analytics: {line}");
+        if (file != null) Append(file, line);
     }
 
     private static string Line(string kind, string? id, string? name, string? type, string? startedType, IReadOnlyList<AnalyticsParameter> parameters)
@@ -75,29 +76,11 @@ public sealed class LocalAnalytics : IAnalyticsService
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
-    private void Append(string line)
+    private void Append(LineFile file, string line)
     {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var file = new FileStream(FilePath!, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-            // A line cut short by an earlier crash must not swallow this one.
-            var text = EndsInsideALine(file) ? "\n" + line + "\n" : line + "\n";
-            file.Seek(0, SeekOrigin.End);
-            file.Write(Encoding.UTF8.GetBytes(text));
-            file.Flush();
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            writable = false;
-            log.Write($"Analytics cannot be written to {FilePath} ({error.Message}); events go to the log only.");
-        }
-    }
-
-    private static bool EndsInsideALine(FileStream file)
-    {
-        if (file.Length == 0) return false;
-        file.Seek(-1, SeekOrigin.End);
-        return file.ReadByte() != '\n';
+        var problem = file.Append(line);
+        if (problem != null && !failing) log.Write($"Analytics cannot be written to {file.Path} ({problem}); events go to the log only until it can.");
+        if (problem == null && failing) log.Write($"Analytics are written to {file.Path} again.");
+        failing = problem != null;
     }
 }

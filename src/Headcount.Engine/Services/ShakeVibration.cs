@@ -41,12 +41,12 @@ public sealed class ShakeVibration : IVibrationService
     public void Cancel()
     {
         Current = null;
-        log.Write("Vibration: cancelled");
+        log.Note("Vibration: cancelled");
     }
 
     private void Begin(string kind, float seconds, float strength)
     {
         Current = new Shake(kind, seconds, strength, time.UnscaledTime);
-        log.Write($"Vibration: {kind}, {MathF.Round(seconds * 1000f):0} ms");
+        log.Note($"Vibration: {kind}, {MathF.Round(seconds * 1000f):0} ms");
     }
 }

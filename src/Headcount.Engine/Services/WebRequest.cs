@@ -1,30 +1,32 @@
 namespace Headcount.Engine;
 
 /// <summary>
-/// A plain GET to one address, made by <see cref="IWebService.Get"/>. <see cref="Send"/> hands the
+/// A plain GET to one address, made by <see cref="IWebService.Get"/>. <see cref="Send()"/> hands the
 /// request to a background task and returns at once, so no frame ever waits for the network; the game
 /// polls <see cref="IsDone"/> from the main thread (a routine's <see cref="Wait.Until"/> does) and then
-/// reads <see cref="Error"/>. A request is sent once and not reused.
+/// reads <see cref="Error"/>. A request is sent once and not reused. A retry made on the game's own
+/// clock (which headless runs far faster than real time) asks for a spacing in real time as well, so
+/// the network never hears from a game more often than from one a player plays.
 /// </summary>
 public sealed class WebRequest
 {
-    private readonly Func<Task<string?>>? fetch;
-    private readonly Action? sent;
+    private readonly Func<TimeSpan, Task<string?>>? fetch;
+    private readonly Action<TimeSpan>? sent;
     private volatile bool done;
     private string? error;
 
-    /// <summary>A request that <paramref name="fetch"/> carries out; it resolves to an error text, or
-    /// null when the request succeeded.</summary>
-    public WebRequest(string address, Func<Task<string?>> fetch)
+    /// <summary>A request that <paramref name="fetch"/> carries out, given the spacing it was sent
+    /// with; it resolves to an error text, or null when the request succeeded.</summary>
+    public WebRequest(string address, Func<TimeSpan, Task<string?>> fetch)
     {
         Address = address;
         this.fetch = fetch;
     }
 
     /// <summary>A request whose outcome the caller gives, from the main thread, with
-    /// <see cref="Finish"/>; <paramref name="sent"/> runs when the game sends it. A recorded game
-    /// settles its requests this way, at the frame the recording says.</summary>
-    public WebRequest(string address, Action sent)
+    /// <see cref="Finish"/>; <paramref name="sent"/> runs, with the spacing, when the game sends it.
+    /// A recorded game settles its requests this way, at the frame the recording says.</summary>
+    public WebRequest(string address, Action<TimeSpan> sent)
     {
         Address = address;
         this.sent = sent;
@@ -33,7 +35,7 @@ public sealed class WebRequest
     /// <summary>The address asked for.</summary>
     public string Address { get; }
 
-    /// <summary>True once <see cref="Send"/> has been called.</summary>
+    /// <summary>True once <see cref="Send()"/> has been called.</summary>
     public bool IsSent { get; private set; }
 
     /// <summary>True once the request has finished, well or badly.</summary>
@@ -44,19 +46,23 @@ public sealed class WebRequest
     public string? Error => done ? error : null;
 
     /// <summary>Starts the request in the background and returns at once.</summary>
-    public void Send()
+    public void Send() => Send(TimeSpan.Zero);
+
+    /// <summary>Starts the request in the background and returns at once; it goes out no sooner than
+    /// <paramref name="spacing"/> of real time after the last answer from the same address.</summary>
+    public void Send(TimeSpan spacing)
     {
         if (IsSent) throw new InvalidOperationException("A web request is sent only once.");
         IsSent = true;
         if (fetch == null)
         {
-            sent!();
+            sent!(spacing);
             return;
         }
         _ = Task.Run(async () =>
         {
             string? outcome;
-            try { outcome = await fetch().ConfigureAwait(false); }
+            try { outcome = await fetch(spacing).ConfigureAwait(false); }
             catch (Exception failure) { outcome = failure.Message; }
             error = outcome;
             done = true;

@@ -63,6 +63,6 @@ public sealed partial class BotProperties
         player.nullAllTargets();
         Extensions.Wait(LevelManager.Instance, FinalFightTextDelay, () => playArea.PlayAnimTxtAppear(FinalFightText));
         player.DecideBossFightParameters();
-        Scene.Log.Write("Start Final Fight");
+        Scene.Log.Note("Start Final Fight");
     }
 }

@@ -5,7 +5,9 @@ namespace Headcount.Game.Feedback;
 /// <summary>
 /// Watches for the internet. Before its first frame it probes the platform's probe address; while probes
 /// fail the no-internet dialog shows and probing goes on (three probes back to back, then one 5 s after
-/// each failure) until one succeeds, which hides the dialog and ends probing for this scene. The dialog
+/// each failure) until one succeeds, which hides the dialog and ends probing for this scene. The 5 s
+/// are game time, which a headless game runs through far faster than real time, so those probes ask
+/// the web to wait out as much real time too: an offline game never hammers the network. The dialog
 /// sits over the game without holding it: its background lets every touch through, so play goes on
 /// offline. An empty probe address switches the check off.
 /// </summary>
@@ -13,6 +15,7 @@ public sealed class CheckConnection : Component
 {
     private const int ProbesBackToBack = 3;
     private const float SecondsBetweenProbes = 5f;
+    private static readonly TimeSpan RealTimeBetweenProbes = TimeSpan.FromSeconds(SecondsBetweenProbes);
 
     public Node? NoInternetDialog;
     public Node? CheckingConnection;
@@ -28,7 +31,7 @@ public sealed class CheckConnection : Component
     /// <summary>Logs the reachability text of the previous call, then refreshes it.</summary>
     public void CheckUpdate()
     {
-        Scene.Log.Write("Internet : " + m_ReachabilityText);
+        Scene.Log.Note("Internet : " + m_ReachabilityText);
         m_ReachabilityText = Scene.Platform.Web.Reachability switch
         {
             NetworkReachability.NotReachable => "Not Reachable.",
@@ -42,7 +45,7 @@ public sealed class CheckConnection : Component
     {
         if (string.IsNullOrWhiteSpace(Scene.Platform.ProbeAddress))
         {
-            Scene.Log.Write("Connectivity check off: no probe address.");
+            Scene.Log.Note("Connectivity check off: no probe address.");
             return;
         }
         checkForConnectivity();
@@ -54,11 +57,11 @@ public sealed class CheckConnection : Component
     {
         var request = Scene.Platform.Web.Get(Scene.Platform.ProbeAddress);
         yield return Wait.EndOfFrame;
-        request.Send();
+        request.Send(calls < ProbesBackToBack ? TimeSpan.Zero : RealTimeBetweenProbes);
         yield return Wait.Until(() => request.IsDone);
         if (request.Error == null)
         {
-            Scene.Log.Write("Internet Available");
+            Scene.Log.Note("Internet Available");
             action(true);
         }
         else
@@ -71,7 +74,7 @@ public sealed class CheckConnection : Component
     {
         if (isConnected)
         {
-            Scene.Log.Write("Is Connected:" + bool.TrueString);
+            Scene.Log.Note("Is Connected:" + bool.TrueString);
             if (NoInternetDialog is { ActiveInHierarchy: true }) NoInternetDialog.SetActive(false);
             return;
         }

@@ -77,7 +77,7 @@ public sealed class SkinManager : Component
     {
         if (skins.Count == 0)
         {
-            Scene.Log.Write($"Skins: the enemy pool of {authoredSkins.Length} ran out; skins repeat from here");
+            Scene.Log.Note($"Skins: the enemy pool of {authoredSkins.Length} ran out; skins repeat from here");
             skins.AddRange(authoredSkins);
         }
         Extensions.Shuffle(skins);

@@ -26,6 +26,12 @@ internal static class RecordingFile
         BitConverter.TryWriteBytes(body.AsSpan(at), BitConverter.ToSingle(body, at) + dx);
     });
 
+    /// <summary>Writes a copy of <paramref name="path"/> to <paramref name="copy"/> whose game stops in
+    /// the middle of frame <paramref name="frame"/>'s input (counting from 0), as a crash leaves it:
+    /// nothing after the cut, and no end.</summary>
+    public static void CutInFrame(string path, string copy, int frame) =>
+        Rewrite(path, copy, body => body[..(Frame(path, frame).InputAt + 10)]);
+
     /// <summary>The first frame, counting from 0, that ends a stroke of the mouse: the button held
     /// over it and the two frames before, when a drag's move steers the crowd.</summary>
     public static int FirstSteeringMove(string path)
@@ -44,14 +50,19 @@ internal static class RecordingFile
 
     private static RecordedFrame Frame(string path, int frame) => GameRecording.Read(path).Frames[frame];
 
-    private static void Rewrite(string path, string copy, Action<byte[]> change)
+    private static void Rewrite(string path, string copy, Action<byte[]> change) => Rewrite(path, copy, body =>
+    {
+        change(body);
+        return body;
+    });
+
+    private static void Rewrite(string path, string copy, Func<byte[], byte[]> change)
     {
         var file = File.ReadAllBytes(path);
         var opening = GameRecording.Magic.Length + 1;
         using var body = new MemoryStream();
         using (var gzip = new GZipStream(new MemoryStream(file, opening, file.Length - opening), CompressionMode.Decompress)) gzip.CopyTo(body);
-        var bytes = body.ToArray();
-        change(bytes);
+        var bytes = change(body.ToArray());
         using var output = File.Create(copy);
         output.Write(file, 0, opening);
         using var zipped = new GZipStream(output, CompressionLevel.Fastest);

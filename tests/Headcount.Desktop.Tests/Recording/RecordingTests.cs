@@ -87,6 +87,18 @@ public sealed partial class RecordingTests : IClassFixture<RecordingTests.Record
         Assert.Contains("parts from the recording at frame 1 of", replay.Errors);
     }
 
+    [Fact]
+    public void A_recording_cut_in_the_middle_of_a_frame_replays_the_frames_before_it_then_says_where_it_was_cut()
+    {
+        var cut = recorded.Folder.FileIn("cut-in-frame.hcrec");
+        RecordingFile.CutInFrame(recorded.File, cut, frame: 600);
+
+        var (exitCode, line) = HeadlessReplay.Of(cut);
+
+        Assert.Equal(CommandLine.UsageExitCode, exitCode);
+        Assert.Equal($"The recording {cut} is cut short after frame 600: the game that made it never closed it (it crashed, was killed or ran out of disk). All 600 frames before the cut were replayed.", line);
+    }
+
     [Theory]
     [InlineData(0.5, "cut short")]
     [InlineData(0.0, "not a Headcount recording")]

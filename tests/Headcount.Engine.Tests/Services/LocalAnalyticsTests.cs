@@ -67,4 +67,23 @@ public sealed class LocalAnalyticsTests : IDisposable
         Assert.Single(log.Lines, line => line.StartsWith("Analytics cannot be written", StringComparison.Ordinal));
         Assert.Equal(2, log.Lines.Count(line => line.StartsWith("Analytics: {", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void Events_go_in_again_once_the_file_can_be_written_with_one_line_each_way()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+        File.WriteAllText(folder, "a file where the data folder should be");
+        var log = new DebugLog();
+        var analytics = new LocalAnalytics(folder, log);
+
+        analytics.SetUp();
+        analytics.MissionStarted("1", "LevelStart", "", "", []);
+        File.Delete(folder);
+        analytics.MissionCompleted([new("Level Complete", 1)]);
+        analytics.MissionFailed([new("Level Fail", 2)]);
+
+        Assert.Equal(["mission_completed", "mission_failed"], File.ReadAllLines(analytics.FilePath!).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("event").GetString()));
+        Assert.Equal([$"Analytics cannot be written to {analytics.FilePath} (", $"Analytics are written to {analytics.FilePath} again."],
+            log.Lines.Where(line => !line.StartsWith("Analytics: ", StringComparison.Ordinal)).Select(line => line.Contains(" (") ? line[..(line.IndexOf(" (", StringComparison.Ordinal) + 2)] : line));
+    }
 }

@@ -5,17 +5,20 @@ namespace Headcount.Tests;
 
 /// <summary>An HTTP server on a free loopback port for web tests, so no test ever needs the internet.
 /// Every GET is counted and answered with <see cref="Status"/>; while <see cref="Holding"/> is set,
-/// answers wait until it is cleared.</summary>
+/// answers wait until it is cleared. Two paths redirect: <c>hops/N</c> to <c>hops/N-1</c> (so it is
+/// answered after N redirects) and <c>elsewhere</c> to this same server under another host name.</summary>
 internal sealed class LocalWebServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly ManualResetEventSlim released = new(initialState: true);
+    private readonly int port;
     private int requests;
     private volatile int status = 200;
 
     public LocalWebServer()
     {
-        Address = $"http://127.0.0.1:{FreePort()}/";
+        port = FreePort();
+        Address = $"http://127.0.0.1:{port}/";
         listener.Prefixes.Add(Address);
         listener.Start();
         _ = Serve();
@@ -62,7 +65,12 @@ internal sealed class LocalWebServer : IDisposable
         released.Wait();
         try
         {
-            context.Response.StatusCode = status;
+            var path = context.Request.Url!.AbsolutePath;
+            var redirect = path.StartsWith("/hops/", StringComparison.Ordinal) && int.TryParse(path[6..], out var hops) && hops > 0 ? $"/hops/{hops - 1}"
+                : path == "/elsewhere" ? $"http://localhost:{port}/"
+                : null;
+            context.Response.StatusCode = redirect != null ? 302 : status;
+            if (redirect != null) context.Response.RedirectLocation = redirect;
             context.Response.Close();
         }
         catch (Exception error) when (error is HttpListenerException or ObjectDisposedException) { }

@@ -77,4 +77,39 @@ public class WebRequestTests
 
         Assert.Throws<InvalidOperationException>(request.Send);
     }
+
+    [Theory]
+    [InlineData("hops/5", null, 6)]
+    [InlineData("hops/6", "More than 5 redirects: not followed.", 6)]
+    [InlineData("elsewhere", "Redirected to http://localhost:{port}, another host: not followed.", 1)]
+    public void Redirects_are_followed_only_on_the_same_host_and_at_most_five(string path, string? error, int requests)
+    {
+        using var server = new LocalWebServer();
+        var request = new HttpWebService(new DebugLog()).Get(server.Address + path);
+
+        request.Send();
+
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
+        Assert.Equal(error?.Replace("{port}", new Uri(server.Address).Port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), request.Error);
+        Assert.Equal(requests, server.Requests);
+    }
+
+    [Fact]
+    public void A_spaced_request_goes_out_no_sooner_than_its_spacing_after_the_last_answer_from_its_address()
+    {
+        using var server = new LocalWebServer { Status = 503 };
+        var web = new HttpWebService(new DebugLog());
+        var first = web.Get(server.Address);
+        first.Send();
+        Assert.True(SpinWait.SpinUntil(() => first.IsDone, Patience));
+        var answered = System.Diagnostics.Stopwatch.StartNew();
+
+        var retry = web.Get(server.Address);
+        retry.Send(TimeSpan.FromSeconds(1));
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 2, Patience));
+
+        Assert.InRange(answered.Elapsed, TimeSpan.FromSeconds(0.95), Patience);
+        Assert.True(SpinWait.SpinUntil(() => retry.IsDone, Patience));
+        Assert.StartsWith("HTTP 503", retry.Error);
+    }
 }

@@ -80,6 +80,21 @@ public sealed class ConnectivityTests : IDisposable
     }
 
     [Fact]
+    public void However_fast_the_game_runs_the_probes_after_the_third_wait_out_five_real_seconds()
+    {
+        server.Status = 503;
+        var game = new Game(server.Address);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        // Frames as fast as the machine goes, as a headless game plays them: minutes of game time
+        // in three real seconds, so a probe every five seconds of game time would be dozens.
+        while (clock.Elapsed < TimeSpan.FromSeconds(3)) game.Scene.Frame(Frame);
+
+        Assert.True(game.Scene.Time.Time > 30, $"only {game.Scene.Time.Time:0} s of game time went by");
+        Assert.InRange(server.Requests, 3, 4);
+    }
+
+    [Fact]
     public void Coming_back_online_hides_the_dialog_ends_probing_and_the_dialog_button_then_changes_nothing()
     {
         server.Status = 503;
