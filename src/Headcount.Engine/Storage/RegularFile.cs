@@ -27,5 +27,5 @@ public static class RegularFile
     }
 
     private static IOException TooLarge(long size, int limit) =>
-        new($"it holds {size} bytes, more than the {limit / 1024} KiB it may");
+        new($"it holds {size} bytes, more than the {(limit % (1024 * 1024) == 0 ? $"{limit / (1024 * 1024)} MiB" : $"{limit / 1024} KiB")} allowed");
 }
