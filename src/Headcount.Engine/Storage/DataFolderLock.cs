@@ -7,7 +7,8 @@ namespace Headcount.Engine;
 /// advisory lock for as long as it runs; the system lets go of it however the game ends (a crash and
 /// kill -9 included), so a lock file left behind never keeps the next game out: only a game that is
 /// running does. Two games on one folder would save over each other's progress and tear each other's
-/// log lines.
+/// log lines. (The runtime's file locking is what holds it, so DOTNET_SYSTEM_IO_DISABLEFILELOCKING=1
+/// lets every game in.)
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {

@@ -153,7 +153,8 @@ public sealed partial class ProgressStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            KeepInMemory(folder, error.Message);
+            // The folder's own fault (one the game may not enter) says more than its file's.
+            KeepInMemory(folder, DataFolder.WhyUnwritable(folder) ?? error.Message);
             return;
         }
         if (present)
