@@ -14,6 +14,25 @@ internal static class OwnFiles
     private static readonly string[] Names =
         [ProgressStore.FileName, WindowSettings.FileName, GameSession.LogFileName, LocalAnalytics.FileName, DataFolderLock.FileName];
 
+    /// <summary>Why the files the game appends to (the log, analytics) cannot be opened in
+    /// <paramref name="folder"/>, or null: a named pipe in the place of one would hold the start forever
+    /// once opened, so it is named before anything opens it. A link to /dev/null, to keep no log, is
+    /// left to work.</summary>
+    public static string? WhyNotAppendable(string folder)
+    {
+        foreach (var name in new[] { GameSession.LogFileName, LocalAnalytics.FileName })
+        {
+            var path = Path.Combine(folder, name);
+            try
+            {
+                if (FileFacts.Of(path) is { Kind: FileKind.NamedPipe }) return $"its {name} is {FileKind.NamedPipe.Described()}, not a regular file";
+            }
+            // A file the game may not look at is one it does not open either: the log says so and goes on.
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
+        }
+        return null;
+    }
+
     /// <summary>The name of the game's own file in <paramref name="folder"/> that writing
     /// <paramref name="path"/> would write over, or null. Links are followed (one that leads nowhere
     /// yet too, as writing through it would make its target), and a second name of the same file is

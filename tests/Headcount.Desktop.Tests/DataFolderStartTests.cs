@@ -5,12 +5,14 @@ namespace Headcount.Desktop.Tests;
 [UnsupportedOSPlatform("windows")]
 public class DataFolderStartTests
 {
-    public enum Unusable { AFile, UnderAFile, CannotBeCreated }
+    public enum Unusable { AFile, UnderAFile, CannotBeCreated, LogIsANamedPipe, AnalyticsIsANamedPipe }
 
     [Theory]
     [InlineData(Unusable.AFile, "it is a file, not a folder")]
     [InlineData(Unusable.UnderAFile, "is a file, not a folder")]
     [InlineData(Unusable.CannotBeCreated, "")]
+    [InlineData(Unusable.LogIsANamedPipe, "its headcount.log is a named pipe, not a regular file")]
+    [InlineData(Unusable.AnalyticsIsANamedPipe, "its analytics.jsonl is a named pipe, not a regular file")]
     public void A_data_folder_that_cannot_be_used_is_named_in_one_line_and_the_game_exits_1_before_any_window(Unusable kind, string reason)
     {
         using var temp = new TempFolder();
@@ -21,8 +23,15 @@ public class DataFolderStartTests
         {
             Unusable.AFile => file,
             Unusable.UnderAFile => Path.Combine(file, "headcount"),
-            _ => "/sys/headcount-test/data",
+            Unusable.CannotBeCreated => "/sys/headcount-test/data",
+            _ => temp.Path,
         };
+        if (kind is Unusable.LogIsANamedPipe or Unusable.AnalyticsIsANamedPipe)
+        {
+            var pipe = Path.Combine(temp.Path, kind == Unusable.LogIsANamedPipe ? GameSession.LogFileName : Engine.LocalAnalytics.FileName);
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]);
+            mkfifo.WaitForExit();
+        }
 
         // No display is given: a window opened before the check would fail with another message.
         var result = GameProcess.Run(null, "--frames", "1", "--data-dir", folder);
