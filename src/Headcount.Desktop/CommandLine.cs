@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Headcount.Desktop.Rendering;
+using Headcount.Engine;
 
 namespace Headcount.Desktop;
 
@@ -72,7 +73,8 @@ internal static class CommandLine
             exitCode = play(options);
         });
 
-        var parsed = root.Parse(args);
+        // A word starting with @ is a word: no file named by it is read in as more flags.
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors.Count > 0) return Usage(root, parsed.Errors.Select(e => e.Message));
         var helpCode = parsed.Invoke();
         return exitCode != 0 ? exitCode : helpCode;
@@ -121,14 +123,25 @@ internal static class CommandLine
             if (record == "") yield return "--record needs a file name.";
             else if (Directory.Exists(record)) yield return $"--record names the folder {record}; give a file name.";
             else if (!Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(record)))) yield return $"--record: the folder {Path.GetDirectoryName(Path.GetFullPath(record))} does not exist.";
+            else if (OwnFileAt(record, options) is { } own) yield return $"--record names the game's own file {own}; give another file name.";
         }
         if (options.ReplayFile is not { } replay) yield break;
         if (replay == "") yield return "--replay needs a file name.";
+        if (Directory.Exists(replay)) yield return $"--replay names the folder {replay}; give a recording file.";
         if (options.Record != null) yield return "--record and --replay do not go together: a replay is the recording.";
         if (options.Seed != null) yield return "--replay plays with the recording's seed: drop --seed.";
         if (options.Autoplay) yield return "--replay plays the recorded player: drop --autoplay.";
         if (options.DataDir is { } folder && File.Exists(Path.Combine(folder, Engine.ProgressStore.FileName)))
             yield return $"--replay starts from the recording's own progress and would overwrite the progress in {folder}: give an empty folder, or none to keep it in memory.";
+    }
+
+    // Checked in the folder this game keeps its files in and in the player's usual one: a recording
+    // lands on neither's files.
+    private static string? OwnFileAt(string path, GameOptions options)
+    {
+        foreach (var folder in new[] { options.DataDir, DataFolder.Default() }.OfType<string>().Where(folder => folder != "").Select(Path.GetFullPath))
+            if (OwnFiles.WrittenOverBy(path, folder) is { } own) return Path.Combine(folder, own);
+        return null;
     }
 
     // A screenshot is a PNG file in a folder that exists, taken after at least one frame: anything

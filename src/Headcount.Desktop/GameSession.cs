@@ -44,12 +44,17 @@ internal sealed class GameSession : IDisposable
     /// is one (a home, or --data-dir).</summary>
     public static string DataFolderOf(GameOptions options) => Path.GetFullPath(options.DataDir ?? DataFolder.Default()!);
 
-    /// <summary>Why the data folder cannot be used, as the line to show the player, or null when it is
-    /// ready (created if it was missing).</summary>
-    public static string? WhyDataFolderUnusable(GameOptions options)
+    /// <summary>Why the data folder cannot be used (it cannot be made, another game is using it, a file
+    /// the game appends to is no file), as
+    /// the line to show the player, or null when it is ready: created if it was missing, and locked
+    /// for this game in <paramref name="held"/> (none when the folder cannot be written at all).</summary>
+    public static string? WhyDataFolderUnusable(GameOptions options, out DataFolderLock? held)
     {
         var folder = DataFolderOf(options);
-        return DataFolder.TryCreate(folder, out var problem) ? null : $"Headcount cannot use the data folder {folder}: {problem}";
+        held = null;
+        var ready = DataFolder.TryCreate(folder, out var problem) && (problem = OwnFiles.WhyNotAppendable(folder)) == null
+            && DataFolderLock.TryTake(folder, out held, out problem);
+        return ready ? null : $"Headcount cannot use the data folder {folder}: {problem}";
     }
 
     /// <summary>The built-in player, when <c>--autoplay</c> asked for it.</summary>

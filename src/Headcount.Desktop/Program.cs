@@ -3,7 +3,9 @@ using Headcount.Desktop.Recording;
 using Headcount.Engine;
 using Headcount.Game.Content;
 
-return CommandLine.Run(args, options =>
+return CommandLine.Run(args, options => TopLevelHandler.Guard(options, Start));
+
+static int Start(GameOptions options)
 {
     // A recording is read whole and checked before anything starts: one cut short plays nothing.
     if (options.ReplayFile is { } recording)
@@ -28,19 +30,22 @@ return CommandLine.Run(args, options =>
         Console.Error.WriteLine($"Headcount cannot start: {error.Message}");
         return 1;
     }
+    DataFolderLock? folderLock = null;
     if (!GameSession.KeepsProgressInMemory(options))
     {
-        if (options.DataDir == null && DataFolder.Default() == null)
+        if (options.DataDir == null && DataFolder.WhyNoDefault() is { } noHome)
         {
-            Console.Error.WriteLine("Headcount has no home folder to keep its progress in (HOME and XDG_DATA_HOME are not set); name one with --data-dir DIR.");
+            Console.Error.WriteLine($"Headcount has no home folder to keep its progress in ({noHome}); name one with --data-dir DIR.");
             return 1;
         }
-        if (GameSession.WhyDataFolderUnusable(options) is { } unusable)
+        if (GameSession.WhyDataFolderUnusable(options, out folderLock) is { } unusable)
         {
             Console.Error.WriteLine(unusable);
             return 1;
         }
     }
+    // Held until the game has ended, so no second game plays on the same files meanwhile.
+    using var heldFolder = folderLock;
     using var display = options.Headless ? null : DisplayCheck.Reach();
     if (display?.WhyNot is { } reason)
     {
@@ -49,4 +54,4 @@ return CommandLine.Run(args, options =>
     }
     return TopLevelHandler.Run(options, session =>
         options.Headless ? HeadlessRunner.Run(session, options.Frames) : GameWindow.Run(session, options));
-});
+}

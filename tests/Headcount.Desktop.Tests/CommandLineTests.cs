@@ -50,6 +50,7 @@ public class CommandLineTests
     [InlineData("--record and --replay do not go together", "--record", "a.hcrec", "--replay", "b.hcrec")]
     [InlineData("drop --seed", "--replay", "game.hcrec", "--seed", "3")]
     [InlineData("drop --autoplay", "--replay", "game.hcrec", "--autoplay")]
+    [InlineData("--replay names the folder .; give a recording file.", "--replay", ".")]
     public void A_flag_that_would_fail_only_once_the_window_is_up_is_refused_with_the_usage_and_exit_2(string problem, params string[] args)
     {
         var result = GameProcess.Run(null, args);
@@ -60,14 +61,32 @@ public class CommandLineTests
         Assert.Contains("Usage:", result.Output + result.Errors);
     }
 
-    [Fact]
-    public void Without_a_home_or_a_data_folder_the_game_asks_for_one_in_one_line()
+    [Theory]
+    [InlineData("", "", "HOME and XDG_DATA_HOME are not set")]
+    [InlineData("relative/home", "", "HOME is \"relative/home\", not a full path and XDG_DATA_HOME is not set")]
+    [InlineData("", "data", "HOME is not set and XDG_DATA_HOME is \"data\", not a full path")]
+    public void Without_a_home_or_a_data_folder_the_game_asks_for_one_in_one_line(string home, string dataHome, string why)
     {
-        var result = GameProcess.Run(null, new Dictionary<string, string> { ["HOME"] = "", ["XDG_DATA_HOME"] = "" }, "--headless", "--frames", "1");
+        var result = GameProcess.Run(null, new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = dataHome }, "--headless", "--frames", "1");
 
         Assert.Equal(1, result.ExitCode);
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("--data-dir", line);
+        Assert.Equal($"Headcount has no home folder to keep its progress in ({why}); name one with --data-dir DIR.", line);
+    }
+
+    [Fact]
+    public void A_word_starting_with_an_at_sign_is_no_file_of_more_flags()
+    {
+        using var temp = new TempFolder();
+        var data = System.IO.Path.Combine(temp.Path, "data");
+        var flags = temp.FileIn("flags.txt");
+        File.WriteAllText(flags, $"--headless --frames 1 --data-dir {data}");
+
+        var result = GameProcess.Run(null, "@" + flags);
+
+        Assert.Equal(CommandLine.UsageExitCode, result.ExitCode);
+        Assert.Contains($"Unrecognized command or argument '@{flags}'", result.Errors);
+        Assert.False(Directory.Exists(data));
     }
 
     [Fact]

@@ -28,56 +28,102 @@ internal static class GameProcess
     /// <paramref name="signal"/> (a POSIX signal number) as a shell's kill or Ctrl+C would.</summary>
     public static Result RunAndSignal(string? display, int signal, string ready, params string[] args)
     {
-        using var process = Start(AppContext.BaseDirectory, display, new Dictionary<string, string>(), args);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = WaitFor(process, ready);
-        _ = Kill(process.Id, signal);
-        return Finish(process, display, args, output, Task.Run(() =>
-        {
-            process.WaitForExit();
-            lock (errors) return errors.ToString();
-        }));
+        using var game = Running.Until(display, ready, args);
+        return game.Signal(signal);
     }
 
-    /// <summary>Runs the game headless until its standard error shows <paramref name="ready"/>, then
-    /// kills it outright (SIGKILL: no handler runs, as in a crash or a power cut) and waits until it is gone.</summary>
-    public static void KillWhenReady(string ready, params string[] args)
+    /// <summary>A game left running once it has shown a line, for a test to do something meanwhile and
+    /// then end it with a signal.</summary>
+    public sealed class Running : IDisposable
     {
-        using var process = Start(AppContext.BaseDirectory, null, new Dictionary<string, string>(), args);
-        _ = process.StandardOutput.ReadToEndAsync();
-        WaitFor(process, ready);
-        process.Kill();
-        process.WaitForExit();
-    }
+        private readonly Process process;
+        private readonly string? display;
+        private readonly string[] args;
+        private readonly Task<string> output;
+        private readonly System.Text.StringBuilder errors = new();
 
-    // Collects the game's standard error until a line shows ready; a game that never shows it is killed.
-    private static System.Text.StringBuilder WaitFor(Process process, string ready)
-    {
-        var errors = new System.Text.StringBuilder();
-        var seen = new ManualResetEventSlim();
-        process.ErrorDataReceived += (_, line) =>
+        private Running(string? display, IReadOnlyDictionary<string, string> environment, string ready, string[] args)
         {
-            if (line.Data == null) return;
-            lock (errors) errors.AppendLine(line.Data);
-            if (line.Data.Contains(ready)) seen.Set();
-        };
-        process.BeginErrorReadLine();
-        if (!seen.Wait(TimeSpan.FromSeconds(30)))
-        {
+            (this.display, this.args) = (display, args);
+            process = Start(AppContext.BaseDirectory, display, environment, args);
+            output = process.StandardOutput.ReadToEndAsync();
+            var seen = new ManualResetEventSlim();
+            process.ErrorDataReceived += (_, line) =>
+            {
+                if (line.Data == null) return;
+                lock (errors) errors.AppendLine(line.Data);
+                if (line.Data.Contains(ready)) seen.Set();
+            };
+            process.BeginErrorReadLine();
+            if (seen.Wait(TimeSpan.FromSeconds(30))) return;
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game never wrote \"{ready}\".");
         }
-        return errors;
+
+        /// <summary>Starts the game and returns once its standard error shows <paramref name="ready"/>.</summary>
+        public static Running Until(string? display, string ready, params string[] args) => new(display, new Dictionary<string, string>(), ready, args);
+
+        /// <summary>As <see cref="Until(string?, string, string[])"/>, with extra <paramref name="environment"/> variables.</summary>
+        public static Running Until(string? display, IReadOnlyDictionary<string, string> environment, string ready, params string[] args) =>
+            new(display, environment, ready, args);
+
+        /// <summary>Sends <paramref name="signal"/> and waits for the game to end. A game killed by the
+        /// signal (SIGKILL) ends with 128 + its number, which here is no crash.</summary>
+        public Result Signal(int signal)
+        {
+            _ = Kill(process.Id, signal);
+            var ended = Task.Run(() =>
+            {
+                process.WaitForExit();
+                lock (errors) return errors.ToString();
+            });
+            if (signal == KillSignal)
+            {
+                process.WaitForExit();
+                return new Result(process.ExitCode, output.Result, ended.Result);
+            }
+            return Finish(process, display, args, output, ended);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 
-    private static Process Start(string gameFolder, string? display, IReadOnlyDictionary<string, string> environment, string[] args)
+    /// <summary>SIGKILL, which no program can catch.</summary>
+    public const int KillSignal = 9;
+
+    /// <summary>Why the game cannot be run here as a user whom file modes bind, or null when it can.
+    /// Root may write in a folder of mode 000, so as root the game is run as "nobody" instead.</summary>
+    public static string? WhyNoUserBoundByModes =>
+        GetEffectiveUserId() != 0 || VirtualDisplay.FindOnPath("setpriv") != null ? null : "running as root, and setpriv is not installed to run the game as another user";
+
+    /// <summary>Runs the game headless as a user whom file modes bind (see <see cref="WhyNoUserBoundByModes"/>).</summary>
+    public static Result RunBoundByModes(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        using var process = Start(AppContext.BaseDirectory, null, new Dictionary<string, string>(), args, asNobody: GetEffectiveUserId() == 0);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        return Finish(process, null, args, output, errors);
+    }
+
+    private const string Nobody = "65534";
+
+    private static Process Start(string gameFolder, string? display, IReadOnlyDictionary<string, string> environment, string[] args, bool asNobody = false)
+    {
+        var start = new ProcessStartInfo(asNobody ? "setpriv" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (asNobody)
+        {
+            foreach (var arg in new[] { $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet" }) start.ArgumentList.Add(arg);
+            start.Environment["HOME"] = Path.GetTempPath();
+        }
         start.ArgumentList.Add(Path.Combine(gameFolder, "Headcount.Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
@@ -105,6 +151,9 @@ internal static class GameProcess
     }
 
     private static string Tail(string text) => text.Length <= 600 ? text.Trim() : "…" + text[^600..].Trim();
+
+    [DllImport("libc", EntryPoint = "geteuid")]
+    private static extern uint GetEffectiveUserId();
 
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int processId, int signal);

@@ -67,4 +67,21 @@ public class WindowSettingsTests(VirtualDisplay display)
         Assert.False(File.Exists(Path.Combine(data.Path, WindowSettings.FileName + ".tmp")));
         Assert.Equal((420, 760), Size(data, null));
     }
+
+    [SkippableFact]
+    public void A_broken_settings_file_is_kept_aside_not_replaced_by_the_next_close()
+    {
+        Skip.If(display.Display == null, display.WhyMissing);
+        using var data = new TempFolder();
+        const string broken = """{"window": {"width": 700""";
+        File.WriteAllText(data.FileIn(WindowSettings.FileName), broken);
+
+        var result = GameProcess.RunAndSignal(display.Display, Terminate, "\"event\":\"setup\"", "--data-dir", data.Path, "--width", "420", "--height", "760");
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var kept = Assert.Single(Directory.GetFiles(data.Path, WindowSettings.FileName + ".corrupt-*"));
+        Assert.Equal(broken, File.ReadAllText(kept));
+        Assert.Contains(kept, Assert.Single(result.Errors.Split('\n'), l => l.Contains(WindowSettings.FileName)));
+        Assert.Equal((420, 760), Size(data, null));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 
 namespace Headcount.Engine;
 
@@ -9,18 +10,37 @@ public static class DataFolder
     /// <c>$HOME/.local/share/headcount</c> on Linux, the platform's application-data folder elsewhere;
     /// null when the user has no home to keep it in. A folder relative to wherever the game happened to
     /// be started would seem to lose the progress at the next start from elsewhere.</summary>
-    public static string? Default()
+    public static string? Default() => Locate(out _);
+
+    /// <summary>Why there is no <see cref="Default"/> folder, in words for the player ("HOME and
+    /// XDG_DATA_HOME are not set"); null when there is one.</summary>
+    public static string? WhyNoDefault()
     {
+        Locate(out var why);
+        return why;
+    }
+
+    private static string? Locate(out string? whyNone)
+    {
+        whyNone = null;
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "headcount");
         if (OperatingSystem.IsLinux())
         {
             var home = Environment.GetEnvironmentVariable("HOME");
-            return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", "headcount") : null;
+            if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home)) return Path.Combine(home, ".local", "share", "headcount");
+            whyNone = string.IsNullOrEmpty(home) && string.IsNullOrEmpty(xdg) ? "HOME and XDG_DATA_HOME are not set"
+                : $"{Unusable("HOME", home)} and {Unusable("XDG_DATA_HOME", xdg)}";
+            return null;
         }
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        return Path.IsPathRooted(appData) ? Path.Combine(appData, "Headcount") : null;
+        if (Path.IsPathRooted(appData)) return Path.Combine(appData, "Headcount");
+        whyNone = "the system names no application-data folder";
+        return null;
     }
+
+    private static string Unusable(string variable, string? value) =>
+        string.IsNullOrEmpty(value) ? $"{variable} is not set" : $"{variable} is \"{value}\", not a full path";
 
     /// <summary>Makes sure <paramref name="folder"/> is a folder, creating it when needed; when it
     /// cannot be, <paramref name="problem"/> says why in words for the player.</summary>
@@ -39,6 +59,22 @@ public static class DataFolder
             return false;
         }
     }
+
+    /// <summary>Why the game may not make and replace files in <paramref name="folder"/> ("Permission
+    /// denied", "Read-only file system"), or null when it may. Asked of the system, which knows the
+    /// folder's mode, its owner and how its disk is mounted.</summary>
+    public static string? WhyUnwritable(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        var name = System.Text.Encoding.UTF8.GetBytes(folder + "\0");
+        return Access(name, WriteAndEnter) == 0 ? null : Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+    }
+
+    private const int WriteAndEnter = 2 | 1;
+
+    [DllImport("libc", EntryPoint = "access", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Access(byte[] path, int mode);
 
     private static string? FileInTheWay(string folder)
     {

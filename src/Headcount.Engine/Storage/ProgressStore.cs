@@ -11,14 +11,20 @@ namespace Headcount.Engine;
 /// beside the old one, flushed, and renamed over it, so a crash never leaves a half-written file.
 /// </summary>
 /// <remarks>The file is indented JSON, <c>{"ints": {...}, "floats": {...}}</c>, readable by a player
-/// or a tester. A file that cannot be read or parsed, or holds a number that is not a finite value of
-/// its kind, is moved aside (kept, never deleted), one log line names where it went, and the store
-/// starts empty. A save that fails never stops the game: the values stay in memory, the last good
-/// file stays as it was, and the save is tried again at the next change.</remarks>
+/// or a tester. A file that cannot be read or parsed (no regular file, larger than
+/// <see cref="MaxFileBytes"/>), or holds a number that is not a finite value of its kind, is moved aside
+/// (<see cref="KeptAside"/>: kept, never deleted), one log line names where it went, and the store
+/// starts empty. A save that fails never stops the game: the values stay in memory, the last good file
+/// stays as it was, and the save is tried again at the next change. A folder the game cannot write in,
+/// or a bad file that cannot be moved aside, is said once at the start, and the store then plays from
+/// memory and never writes.</remarks>
 public sealed partial class ProgressStore
 {
     /// <summary>The store's file name inside the data folder.</summary>
     public const string FileName = "progress.json";
+
+    /// <summary>The largest file the store reads: a game's progress is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -26,6 +32,7 @@ public sealed partial class ProgressStore
     private readonly DebugLog? log;
     private bool dirty;
     private bool saveFailing;
+    private bool inMemoryOnly;
 
     private ProgressStore(string? path, DebugLog? log)
     {
@@ -48,14 +55,18 @@ public sealed partial class ProgressStore
     /// <summary>A store that lives in memory only.</summary>
     public static ProgressStore InMemory() => new(null, null);
 
-    /// <summary>Opens the store in <paramref name="folder"/>, creating the folder when needed.</summary>
+    /// <summary>Opens the store in <paramref name="folder"/>, creating the folder when needed. It never
+    /// throws: whatever keeps the store from its file is logged in one line and the game plays on.</summary>
     public static ProgressStore Open(string folder, DebugLog log)
     {
-        Directory.CreateDirectory(folder);
         var store = new ProgressStore(Path.Combine(folder, FileName), log);
-        store.ReadFile();
+        store.ReadFile(folder);
         return store;
     }
+
+    /// <summary>True when the store plays from memory only: its folder cannot be written, or holds a
+    /// bad file that could not be moved aside.</summary>
+    public bool InMemoryOnly => path == null || inMemoryOnly;
 
     /// <summary>The integer under <paramref name="key"/>, or 0.</summary>
     public int GetInt(string key) => ints.GetValueOrDefault(key);
@@ -93,12 +104,12 @@ public sealed partial class ProgressStore
     /// is tried again at the next change; one more line says when saving works again.</summary>
     public void Flush()
     {
-        if (!dirty || path == null) return;
+        if (!dirty || InMemoryOnly) return;
         // Cleared first: a failed save waits for the next change rather than failing again every frame.
         dirty = false;
         try
         {
-            AtomicFile.Replace(path, stream =>
+            AtomicFile.Replace(path!, stream =>
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 WriteJson(writer);
@@ -132,25 +143,61 @@ public sealed partial class ProgressStore
         writer.WriteEndObject();
     }
 
-    private void ReadFile()
+    private void ReadFile(string folder)
     {
-        if (path == null || !File.Exists(path)) return;
+        bool present;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("the file is not a JSON object");
-            var parsedInts = new Dictionary<string, int>(StringComparer.Ordinal);
-            var parsedFloats = new Dictionary<string, float>(StringComparer.Ordinal);
-            foreach (var (key, value) in Section(root, "ints")) parsedInts[key] = value!.GetValue<int>();
-            foreach (var (key, value) in Section(root, "floats")) parsedFloats[key] = FiniteFloat(key, value!.GetValue<float>());
-            foreach (var (key, value) in parsedInts) ints[key] = value;
-            foreach (var (key, value) in parsedFloats) floats[key] = value;
+            Directory.CreateDirectory(folder);
+            present = FileFacts.OfName(path!) != null;
         }
-        catch (Exception error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            var kept = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            try { File.Move(path, kept, overwrite: true); }
-            catch (IOException) { kept = path; }
-            log?.Write($"Stored progress in {path} could not be read ({error.Message}); kept it as {kept} and started from defaults.");
+            // The folder's own fault (one the game may not enter) says more than its file's.
+            KeepInMemory(folder, DataFolder.WhyUnwritable(folder) ?? error.Message);
+            return;
+        }
+        if (present)
+        {
+            try { ReadValues(); }
+            catch (Exception error)
+            {
+                KeepAside(error);
+                if (inMemoryOnly) return;
+            }
+        }
+        if (DataFolder.WhyUnwritable(folder) is { } why) KeepInMemory(folder, why);
+    }
+
+    private void KeepInMemory(string folder, string why)
+    {
+        inMemoryOnly = true;
+        log?.Write($"Progress cannot be kept in {folder} ({why}): the game plays from memory and saves nothing.");
+    }
+
+    private void ReadValues()
+    {
+        var root = JsonNode.Parse(RegularFile.ReadAllText(path!, MaxFileBytes)) as JsonObject ?? throw new JsonException("the file is not a JSON object");
+        var parsedInts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var parsedFloats = new Dictionary<string, float>(StringComparer.Ordinal);
+        foreach (var (key, value) in Section(root, "ints")) parsedInts[key] = value!.GetValue<int>();
+        foreach (var (key, value) in Section(root, "floats")) parsedFloats[key] = FiniteFloat(key, value!.GetValue<float>());
+        foreach (var (key, value) in parsedInts) ints[key] = value;
+        foreach (var (key, value) in parsedFloats) floats[key] = value;
+    }
+
+    // A file that cannot be moved aside is left where it is, and nothing is saved over it.
+    private void KeepAside(Exception unreadable)
+    {
+        try
+        {
+            var kept = KeptAside.Move(path!);
+            log?.Write($"Stored progress in {path} could not be read ({unreadable.Message}); kept it as {kept} and started from defaults.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            inMemoryOnly = true;
+            log?.Write($"Stored progress in {path} could not be read ({unreadable.Message}) and cannot be moved aside ({error.Message}); it is left as it is, and the game plays from first-run values in memory.");
         }
     }
 

@@ -44,7 +44,8 @@ public sealed class RecordingFaultTests : IDisposable
     {
         var file = data.FileIn("killed.hcrec");
 
-        GameProcess.KillWhenReady("mission_started", "--headless", "--autoplay", "--levels", "5", "--seed", "5", "--verbose", "--data-dir", data.Path, "--record", file);
+        using (var game = GameProcess.Running.Until(null, "mission_started", "--headless", "--autoplay", "--levels", "5", "--seed", "5", "--verbose", "--data-dir", data.Path, "--record", file))
+            game.Signal(GameProcess.KillSignal);
         var (exitCode, cut) = HeadlessReplay.Of(file);
 
         Assert.Equal(CommandLine.UsageExitCode, exitCode);
