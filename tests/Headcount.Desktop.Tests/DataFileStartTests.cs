@@ -71,7 +71,7 @@ public class DataFileStartTests
         var result = Start(game.Path, data.Path);
 
         Assert.Equal(1, result.ExitCode);
-        Assert.Equal($"Headcount cannot start: {dataFile}: is empty or not a regular file ({path} leads to /dev/zero)", result.Errors.Trim());
+        Assert.Equal($"Headcount cannot start: {dataFile}: cannot be read from {path} (it is a character device, not a regular file)", result.Errors.Trim());
         Assert.False(File.Exists(Path.Combine(data.Path, "progress.json")));
     }
 

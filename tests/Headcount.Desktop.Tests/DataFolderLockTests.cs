@@ -15,7 +15,7 @@ public class DataFolderLockTests
     {
         using var data = new TempFolder();
         File.WriteAllText(data.FileIn(ProgressStore.FileName), Kept);
-        using var first = GameProcess.Running.Until(null, Ready, "--headless", "--frames", "1000000", "--data-dir", data.Path);
+        using var first = GameProcess.Running.Until(null, Ready, "--verbose", "--headless", "--frames", "1000000", "--data-dir", data.Path);
 
         // Left to run, the built-in player would win a level and change the coins.
         var second = GameProcess.Run(null, "--headless", "--autoplay", "--levels", "1", "--seed", "5", "--data-dir", data.Path);
@@ -37,7 +37,7 @@ public class DataFolderLockTests
     public void However_the_holder_ends_the_next_game_plays_on_the_folder(int signal)
     {
         using var data = new TempFolder();
-        using (var holder = GameProcess.Running.Until(null, Ready, "--headless", "--frames", "1000000", "--data-dir", data.Path))
+        using (var holder = GameProcess.Running.Until(null, Ready, "--verbose", "--headless", "--frames", "1000000", "--data-dir", data.Path))
             holder.Signal(signal);
         Assert.True(File.Exists(Path.Combine(data.Path, DataFolderLock.FileName)));
 
@@ -54,7 +54,7 @@ public class DataFolderLockTests
         var recorded = GameProcess.Run(null, "--headless", "--frames", "30", "--seed", "3", "--record", recording, "--data-dir", home.FileIn("recorded"));
         Assert.True(recorded.ExitCode == 0, recorded.Errors);
         var environment = new Dictionary<string, string> { ["HOME"] = home.Path, ["XDG_DATA_HOME"] = "" };
-        using var holder = GameProcess.Running.Until(null, environment, Ready, "--headless", "--frames", "1000000");
+        using var holder = GameProcess.Running.Until(null, environment, Ready, "--verbose", "--headless", "--frames", "1000000");
 
         var replay = GameProcess.Run(null, environment, "--headless", "--replay", recording);
 

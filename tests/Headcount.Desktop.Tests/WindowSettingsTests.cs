@@ -76,7 +76,7 @@ public class WindowSettingsTests(VirtualDisplay display)
         const string broken = """{"window": {"width": 700""";
         File.WriteAllText(data.FileIn(WindowSettings.FileName), broken);
 
-        var result = GameProcess.RunAndSignal(display.Display, Terminate, "\"event\":\"setup\"", "--data-dir", data.Path, "--width", "420", "--height", "760");
+        var result = GameProcess.RunAndSignal(display.Display, Terminate, "\"event\":\"setup\"", "--verbose", "--data-dir", data.Path, "--width", "420", "--height", "760");
 
         Assert.True(result.ExitCode == 0, result.Errors);
         var kept = Assert.Single(Directory.GetFiles(data.Path, WindowSettings.FileName + ".corrupt-*"));

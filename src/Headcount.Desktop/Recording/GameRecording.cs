@@ -78,7 +78,6 @@ internal sealed class GameRecording
     /// with the one line to show when it is no recording that can be replayed.</summary>
     public static GameRecording Read(string path)
     {
-        if (Directory.Exists(path)) throw new RecordingException($"{path} is a folder, not a recording.");
         byte[] body;
         try
         {

@@ -23,7 +23,9 @@ public static class RegularFile
         var length = 0;
         for (int read; length < bytes.Length && (read = stream.Read(bytes, length, bytes.Length - length)) > 0;) length += read;
         if (length > limit) throw TooLarge(length, limit);
-        return Encoding.UTF8.GetString(bytes, 0, length);
+        // A file saved by an editor that marks UTF-8 reads as the same text as one that does not.
+        var start = bytes.AsSpan(0, length).StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        return Encoding.UTF8.GetString(bytes, start, length - start);
     }
 
     private static IOException TooLarge(long size, int limit) =>

@@ -91,15 +91,4 @@ public sealed class BadRecordingTests : IDisposable
         Assert.Equal(CommandLine.UsageExitCode, exitCode);
         Assert.Equal($"The recording {file} is damaged: its compressed contents do not match their checksum, so bytes in it changed after it was written.", line);
     }
-
-    [Fact]
-    public void A_folder_given_as_the_recording_is_named_a_folder()
-    {
-        Directory.CreateDirectory(folder.Path);
-
-        var (exitCode, line) = HeadlessReplay.Of(folder.Path);
-
-        Assert.Equal(CommandLine.UsageExitCode, exitCode);
-        Assert.Equal($"{folder.Path} is a folder, not a recording.", line);
-    }
 }

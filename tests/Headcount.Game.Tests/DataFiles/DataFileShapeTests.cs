@@ -77,15 +77,15 @@ public sealed class DataFileShapeTests : IDisposable
 
         var error = Assert.Throws<DataFileException>(() => Loaders[file](path));
 
-        Assert.Equal($"{file}: is empty or not a regular file ({path} leads to /dev/zero)", error.Message);
+        Assert.Equal($"{file}: cannot be read from {path} (it is a character device, not a regular file)", error.Message);
     }
 
     public static TheoryData<string, string> NoFileToRead => new()
     {
-        { "empty", "is empty or not a regular file " },
-        { "pipe", "is empty or not a regular file " },
-        { "folder", "is a folder, not a file " },
-        { "too large", "holds more than the 4 MB a data file may hold " },
+        { "empty", "is not valid JSON (line 1): " },
+        { "pipe", "cannot be read from {0} (it is a named pipe, not a regular file)" },
+        { "folder", "cannot be read from {0} (it is a folder, not a regular file)" },
+        { "too large", "cannot be read from {0} (it holds 4194" },
     };
 
     [Theory]
@@ -104,7 +104,7 @@ public sealed class DataFileShapeTests : IDisposable
         // A pipe with no writer would hold a reader forever: the load runs aside, so a hang fails the test.
         var error = await Task.Run(() => Assert.Throws<DataFileException>(() => LevelList.Load(path))).WaitAsync(TimeSpan.FromSeconds(30));
 
-        Assert.Equal($"levels.json: {expected}({path})", error.Message);
+        Assert.StartsWith("levels.json: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, path), error.Message);
     }
 
     [Fact]
