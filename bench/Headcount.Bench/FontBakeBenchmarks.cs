@@ -1,0 +1,32 @@
+using BenchmarkDotNet.Attributes;
+using Headcount.Desktop.Ui;
+using Headcount.Engine;
+using Raylib_cs;
+
+namespace Headcount.Bench;
+
+/// <summary>What the UI font costs the start: finding, checking and drawing the system font's
+/// letters large, measuring their distance fields and uploading the atlas, in a hidden window.
+/// Needs a display: run under <c>xvfb-run -a</c>.</summary>
+public class FontBakeBenchmarks
+{
+    private DebugLog log = null!;
+
+    [GlobalSetup]
+    public void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 200, "Headcount font bake");
+        log = Platform.ForTests().Log;
+    }
+
+    [GlobalCleanup]
+    public void CloseWindow() => Raylib.CloseWindow();
+
+    [Benchmark]
+    public void BakeFace()
+    {
+        using var font = new UiFont(log);
+    }
+}
