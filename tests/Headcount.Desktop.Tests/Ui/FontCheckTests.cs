@@ -1,6 +1,5 @@
 using System.Text;
 using Headcount.Desktop.Ui;
-using static Headcount.Desktop.Tests.Ui.TestFont;
 
 namespace Headcount.Desktop.Tests.Ui;
 
@@ -11,10 +10,10 @@ public class FontCheckTests
     [Fact]
     public void A_sound_font_passes_with_the_letters_it_has()
     {
-        var result = FontCheck.Check(Bytes(), FontLetters.All, RasterHeight);
+        var result = FontCheck.Check(TestFont.Bytes(), FontLetters.All, RasterHeight);
 
         Assert.Null(result.Problem);
-        Assert.Equal(Letters.Order(), result.Letters.Order());
+        Assert.Equal(TestFont.Letters.Order(), result.Letters.Order());
     }
 
     [SkippableFact]
@@ -65,63 +64,10 @@ public class FontCheckTests
     [InlineData("an empty file", "too short to be a font")]
     public void A_damaged_font_is_refused_with_what_is_wrong(string damage, string reason)
     {
-        var result = FontCheck.Check(Damaged(damage), FontLetters.All, RasterHeight);
+        var result = FontCheck.Check(TestFont.Damaged(damage), FontLetters.All, RasterHeight);
 
         Assert.NotNull(result.Problem);
         Assert.Contains(reason, result.Problem);
         Assert.Empty(result.Letters);
-    }
-
-    private static byte[] Damaged(string damage)
-    {
-        var font = Bytes();
-        var letterA = GlyphAt(font, GlyphOf('A'));
-        var accented = GlyphAt(font, GlyphOf(0xE9));
-        switch (damage)
-        {
-            case "cut short": return font[..(font.Length * 2 / 3)];
-            case "a table past the end": Write32(font, Table(font, "loca").Record + 8, font.Length + 100); break;
-            case "a table longer than the file": Write32(font, Table(font, "hmtx").Record + 12, 0x7FFFFFF0); break;
-            case "a table over the directory": Write32(font, Table(font, "cmap").Record + 8, 4); break;
-            case "a table listed twice": Encoding.ASCII.GetBytes("head").CopyTo(font, Table(font, "hhea").Record); break;
-            case "tables beyond counting": Write16(font, 4, 0xFFFF); break;
-            case "a head of no bytes": Write32(font, Table(font, "head").Record + 12, 0); break;
-            case "a glyf of no bytes": Write32(font, Table(font, "glyf").Record + 12, 0); break;
-            case "no maxp": Encoding.ASCII.GetBytes("mAxp").CopyTo(font, Table(font, "maxp").Record); break;
-            case "a wrong magic number": Write32(font, Table(font, "head").Offset + 12, 0); break;
-            case "glyph offsets of no known kind": Write16(font, Table(font, "head").Offset + 50, 7); break;
-            case "glyphs beyond counting": Write16(font, Table(font, "maxp").Offset + 4, 0xFFFF); break;
-            case "no advances": Write16(font, Table(font, "hhea").Offset + 34, 0); break;
-            case "a line of no height": Write16(font, Table(font, "hhea").Offset + 6, Ascent); break;
-            case "glyph offsets running backwards": Write32(font, Table(font, "loca").Offset + 4 * GlyphOf('B'), 0x7FFF); break;
-            case "character map segments beyond counting": Write16(font, Table(font, "cmap").Offset + 12 + 6, 0xFFFE); break;
-            case "a character map past its table": Write32(font, Table(font, "cmap").Offset + 8, 0x10000); break;
-            case "a character map of an unknown kind": Write16(font, Table(font, "cmap").Offset + 12, 2); break;
-            case "contours beyond counting": Write16(font, letterA, 30000); break;
-            case "points beyond counting": Write16(font, letterA + 10, 60000); break;
-            case "contour ends that fall": font = WithTwoContoursEndingAt(font, letterA, 3, 2); break;
-            case "a box turned inside out": Write16(font, letterA + 2, BlockRight + 1); break;
-            case "a box the size of the world": Write16(font, letterA + 6, short.MaxValue); break;
-            case "a glyph made of itself": Write16(font, accented + 12, GlyphOf(0xE9)); break;
-            case "a part placed by matching points": Write16(font, accented + 10, 0x0001); break;
-            case "a collection of fonts": Encoding.ASCII.GetBytes("ttcf").CopyTo(font, 0); break;
-            case "CFF outlines":
-                Encoding.ASCII.GetBytes("OTTO").CopyTo(font, 0);
-                Encoding.ASCII.GetBytes("CFF ").CopyTo(font, Table(font, "glyf").Record);
-                break;
-            case "a text file": return Encoding.UTF8.GetBytes("These are my notes, not a font, but long enough to have a directory.");
-            case "an empty file": return [];
-            default: throw new ArgumentException(damage);
-        }
-        return font;
-    }
-
-    // The block's one contour split in two, its second ending before its first.
-    private static byte[] WithTwoContoursEndingAt(byte[] font, int glyph, int first, int second)
-    {
-        Write16(font, glyph, 2);
-        Write16(font, glyph + 10, first);
-        Write16(font, glyph + 12, second);
-        return font;
     }
 }
