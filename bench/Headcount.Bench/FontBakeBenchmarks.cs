@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Headcount.Bench;
 
 /// <summary>What the UI font costs the start: finding, checking and drawing the system font's
-/// letters large, measuring their distance fields and uploading the atlas, in a hidden window.
-/// Needs a display: run under <c>xvfb-run -a</c>.</summary>
+/// letters large, measuring their distance fields and uploading the atlas, in a hidden window; and
+/// that with the four letters beyond the start's a first text then adds. Needs a display: run under
+/// <c>xvfb-run -a</c>.</summary>
 public class FontBakeBenchmarks
 {
     private DebugLog log = null!;
@@ -28,5 +29,12 @@ public class FontBakeBenchmarks
     public void BakeFace()
     {
         using var font = new UiFont(log);
+    }
+
+    [Benchmark]
+    public Vector2 BakeFaceThenAddFourLetters()
+    {
+        using var font = new UiFont(log);
+        return font.Measure("Ü é ß ñ", 40f, 1f);
     }
 }
