@@ -7,11 +7,13 @@ namespace Headcount.Bench;
 
 /// <summary>What the UI font costs the start: finding, checking and drawing the system font's
 /// letters large, measuring their distance fields and uploading the atlas, in a hidden window; and
-/// that with the four letters beyond the start's a first text then adds. Needs a display: run under
+/// that with the four letters beyond the start's a first text then adds; and the check of the
+/// system font alone, for every letter the UI may draw. Needs a display: run under
 /// <c>xvfb-run -a</c>.</summary>
 public class FontBakeBenchmarks
 {
     private DebugLog log = null!;
+    private byte[] systemFont = [];
 
     [GlobalSetup]
     public void OpenWindow()
@@ -20,10 +22,14 @@ public class FontBakeBenchmarks
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 200, "Headcount font bake");
         log = Platform.ForTests().Log;
+        systemFont = File.ReadAllBytes(FontLocator.Locate(null, FontLocator.SystemFolders()).Path!);
     }
 
     [GlobalCleanup]
     public void CloseWindow() => Raylib.CloseWindow();
+
+    [Benchmark]
+    public int CheckSystemFont() => FontCheck.Check(systemFont, FontLetters.All, 256).Letters.Count;
 
     [Benchmark]
     public void BakeFace()
