@@ -3,7 +3,11 @@ namespace Headcount.Desktop.Ui;
 internal static partial class FontCheck
 {
     /// <summary>A glyph's box in font units, as its header gives it.</summary>
-    private readonly record struct Box(short XMin, short YMin, short XMax, short YMax);
+    private readonly record struct Box(short XMin, short YMin, short XMax, short YMax)
+    {
+        /// <summary>How far the box reaches from the pen position, in any direction.</summary>
+        public int Reach => Math.Max(Math.Max(Math.Abs((int)XMin), Math.Abs((int)XMax)), Math.Max(Math.Abs((int)YMin), Math.Abs((int)YMax)));
+    }
 
     /// <summary>
     /// The glyph outlines (glyf) and where each starts (loca). The index is checked whole; a glyph is

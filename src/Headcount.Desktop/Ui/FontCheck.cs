@@ -75,8 +75,8 @@ internal static partial class FontCheck
             // as its advance.
             var box = glyphs.Check(glyph);
             var advance = hmtx.Int16(4 * Math.Min(glyph, longMetrics - 1));
-            var farthest = Math.Max(box is { } b ? Math.Max(Math.Max(Math.Abs((int)b.XMin), Math.Abs((int)b.XMax)), Math.Max(Math.Abs((int)b.YMin), Math.Abs((int)b.YMax))) : 0, Math.Abs((int)advance));
             if (advance < 0) throw new DamagedFontException($"glyph {glyph} (U+{codepoint:X4}) moves the pen backwards");
+            var farthest = Math.Max(box?.Reach ?? 0, advance);
             if (farthest * scale > reach)
                 throw new DamagedFontException($"glyph {glyph} (U+{codepoint:X4}) reaches {farthest} font units from its pen, absurd on a line {ascent - descent} units high");
             letters.Add(codepoint);
