@@ -70,4 +70,24 @@ public class FontCheckTests
         Assert.Contains(reason, result.Problem);
         Assert.Empty(result.Letters);
     }
+
+    // Bytes scattered over the file, as a bad disk or a careless tool would leave them: whatever the
+    // check lets through, the rasteriser (native code, which would take the test host down) draws.
+    [Fact]
+    public void A_randomly_damaged_font_that_passes_the_check_is_drawn_without_fault()
+    {
+        var random = new Random(27);
+        var sound = TestFont.Bytes();
+        var drawn = 0;
+        for (var i = 0; i < 400; i++)
+        {
+            var font = (byte[])sound.Clone();
+            for (var flips = random.Next(1, 12); flips > 0; flips--) font[random.Next(font.Length)] = (byte)random.Next(256);
+            var result = FontCheck.Check(font, FontLetters.All, RasterHeight);
+            if (result.Problem != null) continue;
+            Assert.NotNull(GlyphRasters.TrueType(font, RasterHeight, [.. result.Letters]));
+            drawn++;
+        }
+        Assert.InRange(drawn, 40, 360);
+    }
 }
