@@ -10,6 +10,7 @@ namespace Headcount.Bench;
 /// that with the four letters beyond the start's a first text then adds; and the check of the
 /// system font alone, for every letter the UI may draw. Needs a display: run under
 /// <c>xvfb-run -a</c>.</summary>
+[MinColumn]
 public class FontBakeBenchmarks
 {
     private DebugLog log = null!;
