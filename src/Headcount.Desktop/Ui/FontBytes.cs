@@ -46,5 +46,5 @@ internal readonly struct FontBytes
     public bool Holds(long at, long count) => at >= 0 && count >= 0 && at <= Length - count;
 
     private int Checked(long at, int size) =>
-        Holds(at, size) ? (int)at : throw new DamagedFontException($"{Name} is cut short (a read at byte {at} of its {Length})");
+        Holds(at, size) ? (int)at : throw new DamagedFontException($"{Name} is cut short (a read at byte {at} of {Length})");
 }
