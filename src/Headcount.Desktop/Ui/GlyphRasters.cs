@@ -6,20 +6,19 @@ namespace Headcount.Desktop.Ui;
 /// window library's built-in pixel font.</summary>
 internal static unsafe class GlyphRasters
 {
-    // Printable ASCII, the arithmetic signs of the gates ("÷", "×", "−", "±") and the few typographic
-    // marks a text may use.
-    private static readonly int[] Codepoints = MakeCodepoints();
-
-    /// <summary>The letters of the TrueType font <paramref name="file"/> drawn <paramref name="size"/>
-    /// pixels high, or null when the font library could not draw them.</summary>
-    public static GlyphRaster[]? TrueType(byte[] file, int size)
+    /// <summary>The letters <paramref name="codepoints"/> of the TrueType font <paramref name="file"/>
+    /// drawn <paramref name="size"/> pixels high, or null when the font library could not draw them.
+    /// The file must have passed <see cref="FontCheck"/> for those letters at that size: the library
+    /// trusts every byte of it.</summary>
+    public static GlyphRaster[]? TrueType(byte[] file, int size, int[] codepoints)
     {
+        if (codepoints.Length == 0) return [];
         GlyphInfo* glyphs;
         fixed (byte* data = file)
-        fixed (int* points = Codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, size, points, Codepoints.Length, FontType.Default);
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
-        var rasters = new GlyphRaster[Codepoints.Length];
+        var rasters = new GlyphRaster[codepoints.Length];
         for (var i = 0; i < rasters.Length; i++)
         {
             var glyph = glyphs[i];
@@ -31,7 +30,11 @@ internal static unsafe class GlyphRasters
             if (drawn) new ReadOnlySpan<byte>(image.Data, coverage.Length).CopyTo(coverage);
             rasters[i] = new GlyphRaster(glyph.Value, width, height, coverage, glyph.OffsetX, glyph.OffsetY, glyph.AdvanceX);
         }
-        Raylib.UnloadFontData(glyphs, Codepoints.Length);
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        // A no-break space has no pixels either, and the library leaves it no advance.
+        var space = Array.Find(rasters, raster => raster.Codepoint == ' ');
+        for (var i = 0; i < rasters.Length; i++)
+            if (rasters[i] is { Codepoint: 0xA0, Advance: 0 } && space != null) rasters[i] = rasters[i] with { Advance = space.Advance };
         return rasters;
     }
 
@@ -58,13 +61,5 @@ internal static unsafe class GlyphRasters
         Raylib.UnloadImageColors(colors);
         Raylib.UnloadImage(atlas);
         return rasters;
-    }
-
-    private static int[] MakeCodepoints()
-    {
-        var points = new List<int>();
-        for (var c = 32; c <= 126; c++) points.Add(c);
-        points.AddRange([0xA0, 0xB0, 0xB1, 0xB7, 0xD7, 0xF7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2212]);
-        return points.ToArray();
     }
 }

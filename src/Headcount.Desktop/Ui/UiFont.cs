@@ -5,9 +5,11 @@ namespace Headcount.Desktop.Ui;
 
 /// <summary>
 /// The game's one font face, made once into a distance-field atlas when the window opens and drawn
-/// from it at every size, each letter ringed by an outline of the style asked for. Without a TrueType
-/// font on the system the built-in pixel font is made into the atlas instead (it lacks "÷"), after one
-/// log line. Needs the window to be open.
+/// from it at every size, each letter ringed by an outline of the style asked for. The atlas starts
+/// with the letters of the game's own texts; any other letter the font has (see
+/// <see cref="FontLetters"/>) is added the first time a text is measured or drawn with it. Without a
+/// usable TrueType font on the system the built-in pixel font is made into the atlas instead (it lacks
+/// "÷"), after one log line. Needs the window to be open.
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
@@ -23,21 +25,20 @@ internal sealed class UiFont : IDisposable
 
     private readonly DistanceFieldFont face;
     private readonly TextShader shader;
+    private readonly byte[]? file;
+    // The font's letters not in the atlas yet.
+    private readonly HashSet<int> later;
 
     /// <param name="log">Where a missing or broken font is reported.</param>
     public UiFont(DebugLog log)
     {
-        var (found, complaint) = FontLocator.Locate(Environment.GetEnvironmentVariable(FontLocator.OverrideVariable), FontLocator.SystemFolders());
-        if (complaint != null) log.Write(complaint);
-        if (found == null) log.Write("No TrueType font found on the system (DejaVu, Liberation, Noto, Arial or Helvetica); the built-in font stands in.");
-        var file = found != null ? ReadFontFile(found, log) : null;
-        var rasters = file != null ? GlyphRasters.TrueType(file, TrueTypeRaster) : null;
-        if (file != null && rasters == null) log.Write($"The font {found} could not be rasterised; the built-in font stands in.");
-        FontPath = rasters != null ? found : null;
-        if (rasters != null)
-            face = DistanceFieldFont.Bake(rasters, TrueTypeRaster, upscale: 1, TrueTypeStep);
-        else
-            face = DistanceFieldFont.Bake(GlyphRasters.BuiltIn(out var size), size, BuiltInUpscale, BuiltInStep);
+        var chosen = FontChoice.Choose(Environment.GetEnvironmentVariable(FontLocator.OverrideVariable), FontLocator.SystemFolders(), TrueTypeRaster, log);
+        FontPath = chosen?.Path;
+        file = chosen?.File;
+        later = [.. chosen?.LaterLetters ?? []];
+        face = chosen != null
+            ? DistanceFieldFont.Bake(chosen.FirstRasters, TrueTypeRaster, upscale: 1, TrueTypeStep)
+            : DistanceFieldFont.Bake(GlyphRasters.BuiltIn(out var size), size, BuiltInUpscale, BuiltInStep);
         shader = new TextShader(face);
     }
 
@@ -45,7 +46,11 @@ internal sealed class UiFont : IDisposable
     public string? FontPath { get; }
 
     /// <summary>Width and height of one line of <paramref name="text"/> drawn at <paramref name="pixelSize"/>.</summary>
-    public Vector2 Measure(string text, float pixelSize, float spacing) => Raylib.MeasureTextEx(face.Fill, text, pixelSize, spacing);
+    public Vector2 Measure(string text, float pixelSize, float spacing)
+    {
+        AddLetters(text);
+        return Raylib.MeasureTextEx(face.Fill, text, pixelSize, spacing);
+    }
 
     /// <summary>Starts drawing text with rings of <paramref name="style"/>: only <see cref="DrawRing"/>
     /// and <see cref="DrawLetters"/> until <see cref="End"/>.</summary>
@@ -57,13 +62,17 @@ internal sealed class UiFont : IDisposable
     public void DrawRing(string text, Vector2 origin, float pixelSize, float spacing, Rgba color)
     {
         if (color.A <= 0f) return;
+        AddLetters(text);
         var stacked = 1f - MathF.Pow(1f - Math.Clamp(color.A, 0f, 1f), CoreOverlap);
         Raylib.DrawTextEx(face.Ring, text, origin, pixelSize, spacing, (color with { A = stacked }).ToRaylib());
     }
 
     /// <summary>The letters of one line of text with its top left at <paramref name="origin"/>.</summary>
-    public void DrawLetters(string text, Vector2 origin, float pixelSize, float spacing, Color color) =>
+    public void DrawLetters(string text, Vector2 origin, float pixelSize, float spacing, Color color)
+    {
+        AddLetters(text);
         Raylib.DrawTextEx(face.Fill, text, origin, pixelSize, spacing, color);
+    }
 
     public void End() => shader.End();
 
@@ -73,16 +82,15 @@ internal sealed class UiFont : IDisposable
         face.Dispose();
     }
 
-    private static byte[]? ReadFontFile(string file, DebugLog log)
+    // Texts are nearly always plain ASCII, which the atlas has from the start.
+    private void AddLetters(string text)
     {
-        try
-        {
-            return File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"The font {file} could not be read ({e.Message}); the built-in font stands in.");
-            return null;
-        }
+        if (later.Count == 0 || !text.AsSpan().ContainsAnyExceptInRange(' ', '~')) return;
+        List<int>? wanted = null;
+        foreach (var letter in text)
+            if (later.Remove(letter)) (wanted ??= []).Add(letter);
+        if (wanted == null) return;
+        // The font passed its check for every letter it was asked for.
+        if (GlyphRasters.TrueType(file!, TrueTypeRaster, [.. wanted]) is { } rasters) face.Add(rasters);
     }
 }

@@ -39,6 +39,7 @@ public class DistanceFieldTextTests(VirtualDisplay display)
     [InlineData("x35 ÷30 +12 -7", 24f)]
     [InlineData("LEVEL 12", 60f)]
     [InlineData("HOLD & DRAG TO PLAY", 120f)]
+    [InlineData("Ü é ß ñ Łódź", 60f)]
     public void Text_measures_as_wide_as_the_font_drawn_large_and_scaled_to_its_size(string text, float size)
     {
         using var window = TestWindow.Open(display, 320, 200, "Headcount text test");
@@ -55,6 +56,46 @@ public class DistanceFieldTextTests(VirtualDisplay display)
         finally
         {
             Raylib.UnloadFont(large);
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("Ü")]
+    [InlineData("é")]
+    [InlineData("ß")]
+    [InlineData("ñ")]
+    [InlineData("ő")]
+    public void A_letter_beyond_ascii_is_drawn_as_itself_not_as_a_question_mark(string letter)
+    {
+        using var window = TestWindow.Open(display, 400, 240, "Headcount text test");
+        using var font = new UiFont(Platform.ForTests().Log);
+        Skip.If(font.FontPath == null, "no TrueType font on this machine; the built-in font has only ASCII");
+
+        var (drawn, question) = (Ink(font, letter), Ink(font, "?"));
+
+        var (both, either) = (drawn.Zip(question).Count(p => p.First && p.Second), drawn.Zip(question).Count(p => p.First || p.Second));
+        Assert.InRange(drawn.Count(inked => inked), 800, 20000);
+        Assert.InRange(both / (float)either, 0f, 0.6f);
+    }
+
+    // Which pixels of the window the letters of text cover, drawn 120 pixels high without a ring.
+    private static bool[] Ink(UiFont font, string text)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        font.Begin(Style);
+        font.DrawLetters(text, new Vector2(100, 40), 120f, 3f, Letter);
+        font.End();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            return [.. Enumerable.Range(0, image.Width * image.Height).Select(i => Near(Raylib.GetImageColor(image, i % image.Width, i / image.Width), Letter))];
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

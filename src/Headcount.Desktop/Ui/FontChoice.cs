@@ -1,0 +1,62 @@
+using Headcount.Engine;
+
+namespace Headcount.Desktop.Ui;
+
+/// <summary>A TrueType font the UI can be drawn in: its file, checked, with its
+/// <see cref="FontLetters.First"/> drawn large and the later letters it has.</summary>
+internal sealed record ChosenFont(string Path, byte[] File, GlyphRaster[] FirstRasters, IReadOnlyList<int> LaterLetters);
+
+/// <summary>
+/// Picks the UI's font: the one <see cref="FontLocator.OverrideVariable"/> names when it can be used,
+/// else the system's, else none (the built-in font must do). A font is used only once it has passed
+/// <see cref="FontCheck"/> and its letters and digits have been drawn; one that fails says why in one
+/// log line and the next choice is tried.
+/// </summary>
+internal static class FontChoice
+{
+    private const string Drawn = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
+
+    /// <summary>The font to draw in, or null for the built-in one, after a log line for each font
+    /// that could not be used; <paramref name="rasterSize"/> is the pixel height letters are drawn at.</summary>
+    public static ChosenFont? Choose(string? overridePath, IEnumerable<string> folders, int rasterSize, DebugLog log)
+    {
+        var (found, complaint) = FontLocator.Locate(overridePath, folders);
+        if (complaint != null) log.Write(complaint);
+        if (found != null && found == overridePath)
+        {
+            var (chosen, problem) = Open(found, rasterSize);
+            if (chosen != null) return chosen;
+            log.Write($"The font named by {FontLocator.OverrideVariable} ({found}) {problem}; using a system font.");
+            found = FontLocator.Locate(null, folders).Path;
+        }
+        if (found == null)
+        {
+            log.Write("No TrueType font found on the system (DejaVu, Liberation, Noto, Arial or Helvetica); the built-in font stands in.");
+            return null;
+        }
+        var (system, why) = Open(found, rasterSize);
+        if (system == null) log.Write($"The font {found} {why}; the built-in font stands in.");
+        return system;
+    }
+
+    // The font at path, or what keeps it from being used, in words that follow its name.
+    private static (ChosenFont? Font, string? Problem) Open(string path, int rasterSize)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"could not be read ({e.Message})");
+        }
+        var check = FontCheck.Check(file, FontLetters.All, rasterSize);
+        if (check.Problem != null) return (null, $"cannot be used: {check.Problem}");
+        var rasters = GlyphRasters.TrueType(file, rasterSize, [.. check.Letters.Intersect(FontLetters.First)]);
+        if (rasters == null) return (null, "could not be drawn");
+        var blank = Drawn.FirstOrDefault(letter => !rasters.Any(raster => raster.Codepoint == letter && raster.Width > 0));
+        if (blank != default) return (null, $"could not be drawn (it draws no \"{blank}\")");
+        return (new ChosenFont(path, file, rasters, [.. check.Letters.Intersect(FontLetters.Later)]), null);
+    }
+}
