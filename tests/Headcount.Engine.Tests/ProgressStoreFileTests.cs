@@ -42,6 +42,15 @@ public sealed class ProgressStoreFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_with_a_utf8_mark_by_an_editor_reads_as_it_stands()
+    {
+        File.WriteAllText(FilePath, "{ \"ints\": { \"Coins\": 41 } }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(41, ProgressStore.Open(folder, log).GetInt("Coins"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void Two_bad_files_in_one_second_are_kept_aside_under_two_names()
     {
         var contents = new[] { "first bad file", "second bad file", "third bad file" };

@@ -16,6 +16,10 @@ internal static class FontChoice
 {
     private const string Drawn = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
 
+    // The bold sans fonts the game looks for are well under a megabyte; the largest fonts of whole
+    // scripts are some tens of megabytes, which a UI face never needs.
+    private const int MaxFontBytes = 32 * 1024 * 1024;
+
     /// <summary>The font to draw in, or null for the built-in one, after a log line for each font
     /// that could not be used; <paramref name="rasterSize"/> is the pixel height letters are drawn at.</summary>
     public static ChosenFont? Choose(string? overridePath, IEnumerable<string> folders, int rasterSize, DebugLog log)
@@ -45,7 +49,7 @@ internal static class FontChoice
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            file = RegularFile.ReadAllBytes(path, MaxFontBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

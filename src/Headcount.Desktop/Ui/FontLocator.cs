@@ -1,3 +1,5 @@
+using Headcount.Engine;
+
 namespace Headcount.Desktop.Ui;
 
 /// <summary>
@@ -59,6 +61,8 @@ internal static class FontLocator
         Span<byte> tag = stackalloc byte[4];
         try
         {
+            // Opening a named pipe would wait for a writer that never comes.
+            if (FileFacts.Of(path) is not { Kind: FileKind.Regular }) return false;
             using var file = File.OpenRead(path);
             if (file.ReadAtLeast(tag, tag.Length, throwOnEndOfStream: false) < tag.Length) return false;
         }

@@ -26,6 +26,22 @@ public class FontAndTextTests
         Assert.Null(FontLocator.Locate(null, ["/no/such/folder"]).Path);
     }
 
+    [Fact]
+    public async Task A_named_pipe_given_as_the_font_is_passed_over_without_waiting_for_a_writer()
+    {
+        using var fonts = new TempFolder();
+        Directory.CreateDirectory(fonts.Path);
+        File.WriteAllText(Path.Combine(fonts.Path, "DejaVuSans.ttf"), "");
+        var pipe = Path.Combine(fonts.Path, "Pipe.ttf");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+
+        // Opened, the pipe would hold the start forever: the look runs aside, so a hang fails the test.
+        var (path, complaint) = await Task.Run(() => FontLocator.Locate(pipe, [fonts.Path])).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.EndsWith("DejaVuSans.ttf", path);
+        Assert.Contains(FontLocator.OverrideVariable, complaint);
+    }
+
     [Theory]
     [InlineData("<b>450</b>", "450")]
     [InlineData("<color=#FFD000>+50</color> coins", "+50 coins")]
