@@ -35,10 +35,11 @@ internal static class CommandLine
         var replay = new Option<string?>("--replay") { Description = "Play a recorded game back, frame for frame, in the window or with --headless" };
         var testScene = new Option<string?>("--test-scene") { Hidden = true };
         var frameReport = new Option<bool>("--frame-report") { Hidden = true };
+        var writeIcons = new Option<string?>("--write-icons") { Hidden = true };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, testScene, frameReport,
+            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, testScene, frameReport, writeIcons,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -60,6 +61,7 @@ internal static class CommandLine
                 FrameReport = result.GetValue(frameReport),
                 Record = result.GetValue(record),
                 ReplayFile = result.GetValue(replay),
+                IconFolder = result.GetValue(writeIcons),
             };
             var problems = Problems(options).ToList();
             if (problems.Count > 0)

@@ -62,6 +62,7 @@ internal sealed class GameSession : IDisposable
     {
         var folder = KeepsProgressInMemory(options) ? null : DataFolderOf(options);
         var log = new DebugLog(Console.Error, folder == null ? null : Path.Combine(folder, LogFileName));
+        log.Write(GameVersion.LogLine);
         var store = folder == null ? ProgressStore.InMemory() : ProgressStore.Open(folder, log);
         var seed = options.Replay?.Seed ?? options.Seed ?? (options.Record != null ? System.Random.Shared.Next() : null);
         var platform = new Platform(store, log, seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };

@@ -60,7 +60,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(gameFolder, "Headcount.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(gameFolder, "Headcount.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
