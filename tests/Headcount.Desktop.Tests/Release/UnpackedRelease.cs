@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Headcount.Desktop.Tests.Release;
+
+/// <summary>
+/// The Linux release archive unpacked into an empty folder, as a player would have it: the archive CI
+/// built (named by <c>HEADCOUNT_RELEASE_ARCHIVE</c>), or else one the release script builds for this
+/// test run. Only where the Linux archive's program can run, on x64 Linux.
+/// </summary>
+public sealed class UnpackedRelease : IDisposable
+{
+    /// <summary>The variable through which CI hands over the archive it has built.</summary>
+    public const string ArchiveVariable = "HEADCOUNT_RELEASE_ARCHIVE";
+
+    private readonly TempFolder scratch = new();
+
+    public UnpackedRelease()
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != Architecture.X64)
+        {
+            WhyMissing = "the Linux release runs only on x64 Linux";
+            return;
+        }
+        var name = $"headcount-{SourceTree.Version}-linux-x64";
+        Archive = Environment.GetEnvironmentVariable(ArchiveVariable) is { Length: > 0 } built ? Path.GetFullPath(built) : Build(name);
+        var unpacked = Path.Combine(scratch.Path, "unpacked");
+        Directory.CreateDirectory(unpacked);
+        Run("tar", ["-xzf", Archive, "-C", unpacked]);
+        Folder = Path.Combine(unpacked, name);
+        Program = Path.Combine(Folder, "Headcount");
+    }
+
+    /// <summary>Why there is no release to test here, or null when there is.</summary>
+    public string? WhyMissing { get; }
+
+    public string Archive { get; } = "";
+
+    /// <summary>The folder the archive unpacked into, named for the game and its version.</summary>
+    public string Folder { get; } = "";
+
+    /// <summary>The program a player starts.</summary>
+    public string Program { get; } = "";
+
+    /// <summary>A player's environment: a home of its own, a PATH on which there is no dotnet, no
+    /// DOTNET_ROOT, the connection check off, and the display when there is one.</summary>
+    public Dictionary<string, string> PlayerEnvironment(string home, string? display = null)
+    {
+        var bin = Path.Combine(scratch.Path, "empty-bin");
+        Directory.CreateDirectory(bin);
+        var environment = new Dictionary<string, string> { ["HOME"] = home, ["PATH"] = bin, [CommandLine.ProbeUrlVariable] = "" };
+        if (display != null) environment["DISPLAY"] = display;
+        return environment;
+    }
+
+    private string Build(string name)
+    {
+        var output = Path.Combine(scratch.Path, "archives");
+        Run(Path.Combine(SourceTree.Root, "release", "make"), ["--out", output, "linux-x64"]);
+        return Path.Combine(output, name + ".tar.gz");
+    }
+
+    private static void Run(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(5)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} did not finish within 5 minutes.");
+        }
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({process.ExitCode}): {output.Result} {errors.Result}");
+    }
+
+    public void Dispose() => scratch.Dispose();
+}
