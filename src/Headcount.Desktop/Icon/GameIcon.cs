@@ -7,24 +7,28 @@ namespace Headcount.Desktop.Icon;
 internal sealed record IconImage(int Size, byte[] Pixels);
 
 /// <summary>
-/// The game's icon, the cheering figure of <see cref="IconFigure"/> on its ring-coloured disc, at the
-/// sizes desktops ask a window for (the title bar and task bar take the small ones, switchers and docks
-/// the large). No image ships for it: the window's icon is painted as the game starts, and the release
-/// build writes the PNG the Linux desktop entry names (<see cref="WriteTo"/>).
+/// The game's icon, the cheering figure of <see cref="IconFigure"/> on its ring-coloured disc. No image
+/// ships for it: the window's icon is painted as the game starts, and the release build writes the PNG
+/// the Linux desktop entry names (<see cref="WriteTo"/>).
 /// </summary>
 internal static class GameIcon
 {
-    public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256];
+    /// <summary>The sizes a window is given: title bars and task bars take the small ones, window
+    /// switchers the large. Larger icons come from the desktop entry's file, not from the window.</summary>
+    public static readonly int[] WindowSizes = [16, 24, 32, 48, 64, 128];
 
-    /// <summary>Every size, painted from one posing of the figure.</summary>
-    public static IconImage[] Paint()
+    /// <summary>The sizes written to files: the window's and the 256 pixels of a desktop entry.</summary>
+    public static readonly int[] FileSizes = [.. WindowSizes, 256];
+
+    /// <summary>The icon at each of <paramref name="sizes"/>, painted from one posing of the figure.</summary>
+    public static IconImage[] Paint(int[] sizes)
     {
         var (figure, ring) = IconFigure.Cheering();
-        return Sizes.Select(size => new IconImage(size, IconPainter.Paint(size, figure, ring))).ToArray();
+        return sizes.Select(size => new IconImage(size, IconPainter.Paint(size, figure, ring))).ToArray();
     }
 
-    /// <summary>Starts painting on a worker thread, so the start of the window does not wait for it.</summary>
-    public static Task<IconImage[]> PaintInBackground() => Task.Run(Paint);
+    /// <summary>Starts painting the window's sizes on a worker thread, while the window opens.</summary>
+    public static Task<IconImage[]> PaintInBackground() => Task.Run(() => Paint(WindowSizes));
 
     /// <summary>Gives the open window its icons; the window system keeps its own copy.</summary>
     public static unsafe void SetOnWindow(IconImage[] icons)
@@ -42,12 +46,12 @@ internal static class GameIcon
         }
     }
 
-    /// <summary>Writes every size into <paramref name="folder"/> as <c>headcount-SIZE.png</c>.</summary>
+    /// <summary>Writes each of <see cref="FileSizes"/> into <paramref name="folder"/> as <c>headcount-SIZE.png</c>.</summary>
     public static void WriteTo(string folder)
     {
         Directory.CreateDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        foreach (var icon in Paint())
+        foreach (var icon in Paint(FileSizes))
         {
             var handle = GCHandle.Alloc(icon.Pixels, GCHandleType.Pinned);
             try

@@ -179,6 +179,11 @@ internal static class IconPainter
     {
         var width = MathF.Max(0.8f, size / 40f);
         var reach = (int)MathF.Ceiling(width + 0.5f);
+        var side = 2 * reach + 1;
+        var band = new float[side * side];
+        for (var dy = -reach; dy <= reach; dy++)
+            for (var dx = -reach; dx <= reach; dx++)
+                band[(dy + reach) * side + dx + reach] = Math.Clamp(width + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
         var outline = new float[size * size];
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
@@ -190,9 +195,9 @@ internal static class IconPainter
                     {
                         var (ox, oy) = (x + dx, y + dy);
                         if ((uint)ox >= (uint)size || (uint)oy >= (uint)size) continue;
-                        var band = Math.Clamp(width + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f) * cover;
+                        var here = band[(dy + reach) * side + dx + reach] * cover;
                         ref var o = ref outline[oy * size + ox];
-                        if (band > o) o = band;
+                        if (here > o) o = here;
                     }
             }
         return outline;
