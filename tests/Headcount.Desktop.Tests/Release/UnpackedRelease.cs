@@ -43,13 +43,16 @@ public sealed class UnpackedRelease : IDisposable
     public string Program { get; } = "";
 
     /// <summary>A player's environment: a home of its own, a PATH on which there is no dotnet, no
-    /// DOTNET_ROOT, the connection check off, and the display when there is one.</summary>
+    /// DOTNET_ROOT, the connection check off, and the display when there is one (with the cookie that
+    /// lets a client in, as a desktop session has).</summary>
     public Dictionary<string, string> PlayerEnvironment(string home, string? display = null)
     {
         var bin = Path.Combine(scratch.Path, "empty-bin");
         Directory.CreateDirectory(bin);
         var environment = new Dictionary<string, string> { ["HOME"] = home, ["PATH"] = bin, [CommandLine.ProbeUrlVariable] = "" };
-        if (display != null) environment["DISPLAY"] = display;
+        if (display == null) return environment;
+        environment["DISPLAY"] = display;
+        if (Environment.GetEnvironmentVariable("XAUTHORITY") is { Length: > 0 } cookies) environment["XAUTHORITY"] = cookies;
         return environment;
     }
 
