@@ -9,7 +9,7 @@ internal sealed record IconImage(int Size, byte[] Pixels);
 /// <summary>
 /// The game's icon, the cheering figure of <see cref="IconFigure"/> on its ring-coloured disc. No image
 /// ships for it: the window's icon is painted as the game starts, and the release build writes the PNG
-/// the Linux desktop entry names (<see cref="WriteTo"/>).
+/// the Linux desktop entry names and the icon file built into the Windows program (<see cref="WriteTo"/>).
 /// </summary>
 internal static class GameIcon
 {
@@ -46,24 +46,52 @@ internal static class GameIcon
         }
     }
 
-    /// <summary>Writes each of <see cref="FileSizes"/> into <paramref name="folder"/> as <c>headcount-SIZE.png</c>.</summary>
+    /// <summary>Writes each of <see cref="FileSizes"/> into <paramref name="folder"/> as
+    /// <c>headcount-SIZE.png</c>, and all of them together as the Windows icon file <c>headcount.ico</c>.</summary>
     public static void WriteTo(string folder)
     {
         Directory.CreateDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var pngs = new List<(int Size, byte[] Png)>();
         foreach (var icon in Paint(FileSizes))
         {
+            var file = Path.Combine(folder, $"headcount-{icon.Size}.png");
             var handle = GCHandle.Alloc(icon.Pixels, GCHandleType.Pinned);
             try
             {
-                var file = Path.Combine(folder, $"headcount-{icon.Size}.png");
                 if (!Raylib.ExportImage(AsImage(icon, handle), file)) throw new IOException($"The icon could not be written to {file}.");
             }
             finally
             {
                 handle.Free();
             }
+            pngs.Add((icon.Size, File.ReadAllBytes(file)));
         }
+        WriteIco(Path.Combine(folder, "headcount.ico"), pngs);
+    }
+
+    /// <summary>An icon file of PNG images, one per size, as Windows reads them since Vista.</summary>
+    private static void WriteIco(string path, List<(int Size, byte[] Png)> images)
+    {
+        using var writer = new BinaryWriter(File.Create(path));
+        writer.Write((ushort)0);
+        writer.Write((ushort)1);
+        writer.Write((ushort)images.Count);
+        var offset = 6 + 16 * images.Count;
+        foreach (var (size, png) in images)
+        {
+            // A side of 256 is written as 0: the field is one byte.
+            writer.Write((byte)(size % 256));
+            writer.Write((byte)(size % 256));
+            writer.Write((byte)0);
+            writer.Write((byte)0);
+            writer.Write((ushort)1);
+            writer.Write((ushort)32);
+            writer.Write(png.Length);
+            writer.Write(offset);
+            offset += png.Length;
+        }
+        foreach (var (_, png) in images) writer.Write(png);
     }
 
     private static unsafe Image AsImage(IconImage icon, GCHandle pinned) => new()
