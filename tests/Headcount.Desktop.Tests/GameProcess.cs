@@ -24,27 +24,6 @@ internal static class GameProcess
         return Finish(process, display, args, output, errors);
     }
 
-    /// <summary>Runs an installed <paramref name="program"/> as a player's desktop starts it: in an
-    /// environment of only the given variables, so nothing of this test run (no dotnet, no display
-    /// unless given one) reaches it.</summary>
-    public static Result RunInstalled(string program, IReadOnlyDictionary<string, string> environment, params string[] args)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = environment.GetValueOrDefault("HOME", Path.GetTempPath()),
-        };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment.Clear();
-        foreach (var (name, value) in environment) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        return Finish(process, environment.GetValueOrDefault("DISPLAY"), args, output, errors);
-    }
-
     /// <summary>Runs the game until its standard error shows <paramref name="ready"/>, then sends it
     /// <paramref name="signal"/> (a POSIX signal number) as a shell's kill or Ctrl+C would.</summary>
     public static Result RunAndSignal(string? display, int signal, string ready, params string[] args)

@@ -14,7 +14,7 @@ public sealed class ReleaseArchiveTests(UnpackedRelease release, VirtualDisplay 
         var environment = release.PlayerEnvironment(home.Path, screen);
         Assert.False(environment.ContainsKey("DOTNET_ROOT"));
         Assert.False(File.Exists(Path.Combine(environment["PATH"], "dotnet")), "the player's PATH has no dotnet");
-        return GameProcess.RunInstalled(program, environment, args);
+        return UnpackedRelease.Run(program, environment, args);
     }
 
     [SkippableFact]

@@ -56,6 +56,19 @@ public sealed class UnpackedRelease : IDisposable
         return environment;
     }
 
+    /// <summary>Runs <paramref name="program"/> as a player's desktop starts it: in an environment of
+    /// only the given variables, so nothing of this test run (no dotnet, no display unless given one)
+    /// reaches it.</summary>
+    public static GameProcess.Result Run(string program, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = environment["HOME"] };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment.Clear();
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        var (exitCode, output, errors) = Finish(start, TimeSpan.FromSeconds(60));
+        return new GameProcess.Result(exitCode, output, errors);
+    }
+
     private string Build(string name)
     {
         var output = Path.Combine(scratch.Path, "archives");
@@ -67,16 +80,21 @@ public sealed class UnpackedRelease : IDisposable
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        var (exitCode, output, errors) = Finish(start, TimeSpan.FromMinutes(5));
+        if (exitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({exitCode}): {output} {errors}");
+    }
+
+    private static (int ExitCode, string Output, string Errors) Finish(ProcessStartInfo start, TimeSpan patience)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(5)))
+        if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} did not finish within 5 minutes.");
+            throw new TimeoutException($"{start.FileName} did not finish within {patience.TotalSeconds} s.");
         }
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({process.ExitCode}): {output.Result} {errors.Result}");
+        return (process.ExitCode, output.Result, errors.Result);
     }
 
     public void Dispose() => scratch.Dispose();
