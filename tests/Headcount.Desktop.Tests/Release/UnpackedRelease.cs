@@ -59,7 +59,7 @@ public sealed class UnpackedRelease : IDisposable
     /// <summary>Runs <paramref name="program"/> as a player's desktop starts it: in an environment of
     /// only the given variables, so nothing of this test run (no dotnet, no display unless given one)
     /// reaches it.</summary>
-    public static GameProcess.Result Run(string program, IReadOnlyDictionary<string, string> environment, params string[] args)
+    internal static GameProcess.Result Run(string program, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = environment["HOME"] };
         foreach (var arg in args) start.ArgumentList.Add(arg);
