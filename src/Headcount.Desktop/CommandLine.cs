@@ -37,10 +37,11 @@ internal static class CommandLine
         var verbose = new Option<bool>("--verbose") { Description = "Print every line of the log to the terminal too (analytics events, vibrations, the connection check), not only what went wrong" };
         var testScene = new Option<string?>("--test-scene") { Hidden = true };
         var frameReport = new Option<bool>("--frame-report") { Hidden = true };
+        var writeIcons = new Option<string?>("--write-icons") { Hidden = true };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, verbose, testScene, frameReport,
+            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, verbose, testScene, frameReport, writeIcons,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -63,6 +64,7 @@ internal static class CommandLine
                 Record = result.GetValue(record),
                 ReplayFile = result.GetValue(replay),
                 Verbose = result.GetValue(verbose),
+                IconFolder = result.GetValue(writeIcons),
             };
             var problems = Problems(options).ToList();
             if (problems.Count > 0)

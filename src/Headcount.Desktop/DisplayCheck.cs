@@ -10,8 +10,10 @@ namespace Headcount.Desktop;
 /// </summary>
 internal sealed class DisplayCheck : IDisposable
 {
-    /// <summary>How to run the game where there is no display.</summary>
-    public const string VirtualDisplayHint = "run it under a virtual display with: xvfb-run -a dotnet run --project src/Headcount.Desktop";
+    /// <summary>How to run the game where there is no display: the program as it was started, from a
+    /// release's folder or from the source tree.</summary>
+    public static string VirtualDisplayHint =>
+        $"run it under a virtual display with: xvfb-run -a {(Path.GetFileNameWithoutExtension(Environment.ProcessPath) is "dotnet" or null ? "dotnet run --project src/Headcount.Desktop" : Environment.ProcessPath)}";
 
     private IntPtr connection;
 

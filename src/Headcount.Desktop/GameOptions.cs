@@ -39,6 +39,9 @@ internal sealed record GameOptions
     /// <summary>The file the game is recorded into, or null.</summary>
     public string? Record { get; init; }
 
+    /// <summary>A folder to write the game's icon into, at every size, instead of playing (the release build's).</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>The recording to play back instead of the devices, or null.</summary>
     public string? ReplayFile { get; init; }
 

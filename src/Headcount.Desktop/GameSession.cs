@@ -67,6 +67,8 @@ internal sealed class GameSession : IDisposable
     {
         var folder = KeepsProgressInMemory(options) ? null : DataFolderOf(options);
         var log = new DebugLog(Console.Error, folder == null ? null : Path.Combine(folder, LogFileName), options.Verbose);
+        // For the file alone: whoever reads a log sent with a bug report learns first which game wrote it.
+        if (log.FilePath != null) log.WriteToFile(GameVersion.LogLine);
         var store = folder == null ? ProgressStore.InMemory() : ProgressStore.Open(folder, log);
         var seed = options.Replay?.Seed ?? options.Seed ?? (options.Record != null ? System.Random.Shared.Next() : null);
         var platform = new Platform(store, log, seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };

@@ -1,3 +1,4 @@
+using Headcount.Desktop.Icon;
 using Headcount.Desktop.Rendering;
 using Headcount.Desktop.Ui;
 using Raylib_cs;
@@ -45,12 +46,14 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var memory = WindowMemory.For(session, options);
         var (width, height) = memory.StartSize;
+        var icons = GameIcon.PaintInBackground();
         Raylib.InitWindow(width, height, "Headcount");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Headcount could not open its window; {DisplayCheck.VirtualDisplayHint}");
             return 1;
         }
+        ShowIcon(icons, session.Platform.Log);
         // Esc belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         try
@@ -64,6 +67,16 @@ internal sealed class GameWindow : IDisposable
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    // A window without its icon is still the game: a fault in painting it is logged, never fatal.
+    private static void ShowIcon(Task<IconImage[]> icons, Engine.DebugLog log)
+    {
+        try { GameIcon.SetOnWindow(icons.GetAwaiter().GetResult()); }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            log.Write($"The window icon could not be painted ({error.Message}); the window shows the system's.");
         }
     }
 

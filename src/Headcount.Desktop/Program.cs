@@ -1,4 +1,5 @@
 using Headcount.Desktop;
+using Headcount.Desktop.Icon;
 using Headcount.Desktop.Recording;
 using Headcount.Engine;
 using Headcount.Game.Content;
@@ -29,6 +30,11 @@ static int Start(GameOptions options)
     {
         Console.Error.WriteLine($"Headcount cannot start: {error.Message}");
         return 1;
+    }
+    if (options.IconFolder is { } icons)
+    {
+        GameIcon.WriteTo(icons);
+        return 0;
     }
     DataFolderLock? folderLock = null;
     if (!GameSession.KeepsProgressInMemory(options))

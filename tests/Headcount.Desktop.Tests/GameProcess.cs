@@ -124,7 +124,7 @@ internal static class GameProcess
             foreach (var arg in new[] { $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet" }) start.ArgumentList.Add(arg);
             start.Environment["HOME"] = Path.GetTempPath();
         }
-        start.ArgumentList.Add(Path.Combine(gameFolder, "Headcount.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(gameFolder, "Headcount.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");

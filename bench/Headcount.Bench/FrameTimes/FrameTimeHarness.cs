@@ -63,7 +63,7 @@ internal static class FrameTimeHarness
         var data = Directory.CreateTempSubdirectory("headcount-frames-");
         try
         {
-            var game = Path.Combine(AppContext.BaseDirectory, "Headcount.Desktop.dll");
+            var game = Path.Combine(AppContext.BaseDirectory, "Headcount.dll");
             string[] args = ["dotnet", game, "--autoplay", "--levels", levels.ToString(CultureInfo.InvariantCulture), "--frame-report",
                 "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName, "--probe-url", "",
                 "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture)];
