@@ -125,8 +125,8 @@ public sealed class AutoPlayer
         }
     }
 
-    /// <summary>The cheaper of the two upgrades the home screen offers for coins, when the balance is
-    /// above its price (a purchase needs more than the price); one is bought before each level.</summary>
+    /// <summary>The cheaper of the two upgrades the home screen offers for coins, when the balance
+    /// covers its price; one is bought before each level.</summary>
     private UiButton? AffordableUpgrade()
     {
         if (UpgradeManager.instance is not { IsDestroyed: false } upgrades) return null;
@@ -136,7 +136,7 @@ public sealed class AutoPlayer
         foreach (var offer in (ReadOnlySpan<UpgradeBtnProperties>)[upgrades.simpleArrowBtn, upgrades.simpleCoinBtn])
         {
             if (offer.btn is not { Interactable: true, IsActiveAndEnabled: true } || offer.coinTxt == null) continue;
-            if (!int.TryParse(offer.coinTxt.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var price) || price >= coins || price >= lowest) continue;
+            if (!int.TryParse(offer.coinTxt.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var price) || price > coins || price >= lowest) continue;
             (cheapest, lowest) = (offer.btn, price);
         }
         return cheapest;

@@ -47,19 +47,27 @@ public sealed partial class PlayerProperties : Component
 
     private void SpawnAllPlayerChildren()
     {
+        // The crowd waiting on the home screen stands as many as its counter says, as a gate adding
+        // them would bring: the members it starts with are made at once, the rest of the pool follows.
+        var starting = UpgradeManager.instance.CurrentArrowCount;
+        while (allChild.Count < Math.Min(starting, allSpawnPoints.Length) - 1) MakePoolMember();
         SpawnPlayerPrefab();
         SetBonesPosDefault();
+        PutOnWornSkin();
+        ActivatePlayerChild(starting);
+    }
 
+    /// <summary>Dresses the crowd in the skin the player wears: its ring, its counter's tile and every
+    /// member on the road, so a skin worn in the shop shows on the waiting crowd at once.</summary>
+    public void PutOnWornSkin()
+    {
         var skins = SkinManager.Instance!;
-        var k = skins.SkinIndexBoy;
-        boyColor = skins.spriteRingColorBoys[k];
-        spriteRing.Color = boyColor;
-
         skinIndex = skins.SkinIndexBoy;
+        boyColor = skins.spriteRingColorBoys[skinIndex];
+        spriteRing.Color = boyColor;
         boyMaterial = skins.boyColorMaterials[skinIndex];
         scoreTileBg.Material = boyMaterial;
-
-        ActivatePlayerChild(UpgradeManager.instance.CurrentArrowCount);
+        foreach (var member in activePlayerChildren) CrowdMember.Wear(member.meshProperties, skinIndex, boyMaterial);
     }
 
     /// <summary>Makes one pool member now and the next one a moment later, so filling a pool of
@@ -67,10 +75,15 @@ public sealed partial class PlayerProperties : Component
     private void SpawnPlayerPrefab()
     {
         if (allChild.Count >= allSpawnPoints.Length) return;
+        MakePoolMember();
+        Extensions.Wait(LevelManager.Instance, 0.01f, SpawnPlayerPrefab);
+    }
+
+    private void MakePoolMember()
+    {
         var member = Scene.Instantiate(playerPrefab, playerChildHolder, Vector3.Zero).GetComponent<PlayerChild>()!;
         member.properties = this;
         allChild.Add(member);
-        Extensions.Wait(LevelManager.Instance, 0.01f, SpawnPlayerPrefab);
     }
 
     private void SetBonesPosDefault()
