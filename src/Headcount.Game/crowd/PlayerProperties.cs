@@ -121,7 +121,7 @@ public sealed partial class PlayerProperties : Component
             var member = GetActiveDoll(activePlayerChildren);
             if (member != null) RemoveActivePlayerFromList(member);
             mainCounter -= DecideMinusValue(mainCounter);
-            if (activePlayerChildren.Count == 0 && !LoseIfEmptiedInPlay()) return;
+            if (activePlayerChildren.Count == 0 && !LoseIfEmptiedInPlay(LossCause.Gate)) return;
         }
         ShowCounter();
     }
@@ -147,7 +147,7 @@ public sealed partial class PlayerProperties : Component
         RaiseCounterToActive();
         RemoveActivePlayerFromList(member);
         mainCounter -= battleUnits ?? DecideMinusValue(mainCounter);
-        if (activePlayerChildren.Count == 0 && !LoseIfEmptiedInPlay()) return;
+        if (activePlayerChildren.Count == 0 && !LoseIfEmptiedInPlay(LossCause.Battle)) return;
         ShowCounter();
     }
 
@@ -202,10 +202,10 @@ public sealed partial class PlayerProperties : Component
 
     /// <summary>An empty crowd during play loses the level; false when the game is not in play, so
     /// the removal stops where it is.</summary>
-    private static bool LoseIfEmptiedInPlay()
+    private static bool LoseIfEmptiedInPlay(LossCause cause)
     {
         if (!UiManager.IsPlaying) return false;
-        UiManager.instance.StateOfGame = GameState.Loss;
+        UiManager.instance.Lose(cause);
         return true;
     }
 
