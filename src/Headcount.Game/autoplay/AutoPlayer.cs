@@ -81,6 +81,13 @@ public sealed class AutoPlayer
         finger.Feed(input);
     }
 
+    /// <summary>Ends the run: a level that had ended on screen, won or lost, when the run stopped (the
+    /// window closed on its result screen) is reported as it ended; one still being played is left out.</summary>
+    public void StopPlaying()
+    {
+        if (!Stuck && outcome is { } how) Report(how);
+    }
+
     /// <summary>One line for the whole run, such as "20 levels: 18 won, 2 lost; coins 50 -> 3120".</summary>
     public string Summary()
     {
