@@ -112,7 +112,8 @@ public sealed partial class PlayerProperties : Component
         ShowCounter();
     }
 
-    /// <summary>Takes up to <paramref name="number"/> members off the road, one removal step each.</summary>
+    /// <summary>Takes up to <paramref name="number"/> members off the road, one removal step each, as a
+    /// "-" or "÷" gate does; a crowd it empties loses the level to the gate.</summary>
     public void DeactivatePlayerChildBulk(int number)
     {
         for (var i = 0; i < number; i++)

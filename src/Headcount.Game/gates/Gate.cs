@@ -21,7 +21,7 @@ public sealed class Gate : Component
     private const float RemovalDelay = 1f;
     private const float GrowSeconds = 0.15f;
     private const float CloseSeconds = 0.2f;
-    /// <summary>Share of the way to white the glass and the text reach at the height of the flash.</summary>
+    /// <summary>Share of the way to white the glass reaches at the height of the flash.</summary>
     private const float FlashStrength = 0.8f;
 
     public TypeOfLine lineType;
@@ -78,18 +78,16 @@ public sealed class Gate : Component
         Tweens.Float(0f, 1f, GrowSeconds, grown => look.LocalScale = new Vector3(grown), look).SetEase(Ease.OutBack);
     }
 
-    // The glass and the value flare towards white as the panel shrinks to nothing; then both go.
+    // The glass flares towards white as the panel and its value shrink to nothing; then both go.
     private void FlashAway()
     {
         var glass = imgSprite.Material!;
-        var (glassColour, textColour) = (glass.Color, gateTxt.Color);
+        var glassColour = glass.Color;
         var startScale = look?.LocalScale ?? Vector3.One;
         if (look != null) Tweens.Kill(look);
         Tweens.Float(0f, 1f, CloseSeconds, t =>
         {
-            var flash = FlashStrength * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.6f));
-            glass.Color = Rgba.Lerp(glassColour, Rgba.White.WithAlpha(0.9f), flash);
-            gateTxt.Color = Rgba.Lerp(textColour, Rgba.White, flash);
+            glass.Color = Rgba.Lerp(glassColour, Rgba.White.WithAlpha(0.9f), FlashStrength * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.6f)));
             if (look != null) look.LocalScale = startScale * (1f - t * t);
         }, Node).OnComplete(() =>
         {

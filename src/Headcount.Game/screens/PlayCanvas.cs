@@ -49,17 +49,17 @@ public sealed class PlayCanvas : Component
     /// the level's draws as they were.</summary>
     public void ShowBanner(string message)
     {
-        if (txtAppearAnim.Length == 0) return;
-        var anim = txtAppearAnim[txtAppearAnim.Length / 2];
-        if (anim.Node.Children.Count > 0 && anim.Node.Children[0].GetComponent<UiText>() is { } text) text.Text = message;
-        anim.Play();
+        if (txtAppearAnim.Length > 0) Float(txtAppearAnim[txtAppearAnim.Length / 2], message);
     }
 
     /// <summary>Floats <paramref name="message"/> up on a randomly chosen text animation.</summary>
     public void PlayAnimTxtAppear(string message)
     {
-        if (txtAppearAnim.Length == 0) return;
-        var anim = txtAppearAnim[Scene.Random.Range(0, txtAppearAnim.Length)];
+        if (txtAppearAnim.Length > 0) Float(txtAppearAnim[Scene.Random.Range(0, txtAppearAnim.Length)], message);
+    }
+
+    private static void Float(ClipPlayer anim, string message)
+    {
         if (anim.Node.Children.Count > 0 && anim.Node.Children[0].GetComponent<UiText>() is { } text) text.Text = message;
         anim.Play();
     }
