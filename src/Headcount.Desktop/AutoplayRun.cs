@@ -25,9 +25,11 @@ internal sealed class AutoplayRun
     /// <summary>After the devices: the player's pointer for this frame.</summary>
     public void Feed(InputState input) => player.Feed(input);
 
-    /// <summary>Prints the summary; the exit code is 1 when a level got stuck.</summary>
+    /// <summary>Prints the line of a level that ended on screen as the run stopped, then the summary;
+    /// the exit code is 1 when a level got stuck.</summary>
     public int Finish()
     {
+        player.StopPlaying();
         output.WriteLine(player.Summary());
         return player.Stuck ? 1 : 0;
     }

@@ -23,7 +23,7 @@ internal static class CommandLine
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored progress and the log (default: the user's data folder)" };
         var seed = WholeNumber("--seed", "Seed for the random source, so a headless run replays exactly");
-        var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window: with --frames N, or --autoplay --levels N, or --replay FILE" };
         var frames = WholeNumber("--frames", "Run this many frames, then exit");
         var screenshot = new Option<string?>("--screenshot") { Description = $"Save a PNG of the window after the frames (--frames, else {GameOptions.DefaultScreenshotFrames}), then exit" };
         var width = WholeNumber("--width", $"Window width in pixels (default: as the window was last closed, else {GameOptions.DefaultWidth})");
@@ -35,8 +35,8 @@ internal static class CommandLine
         var record = new Option<string?>("--record") { Description = "Record the game (its seed, version and every frame's input) into this file, to replay it or send it with a bug report" };
         var replay = new Option<string?>("--replay") { Description = "Play a recorded game back, frame for frame, in the window or with --headless" };
         var verbose = new Option<bool>("--verbose") { Description = "Print every line of the log to the terminal too (analytics events, vibrations, the connection check), not only what went wrong" };
-        var testScene = new Option<string?>("--test-scene") { Hidden = true };
-        var frameReport = new Option<bool>("--frame-report") { Hidden = true };
+        var testScene = new Option<string?>("--test-scene") { Description = $"Show a built-in scene instead of the game, for screenshots and frame times: {string.Join(", ", TestScenes.Names)}" };
+        var frameReport = new Option<bool>("--frame-report") { Description = "At the end of a window run, print its frame times (median and 99th percentile) and the peak memory" };
         var writeIcons = new Option<string?>("--write-icons") { Hidden = true };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")

@@ -18,4 +18,22 @@ public class AutoplayTests
         Assert.Matches(@"^2 levels: \d+ won, \d+ lost; coins 50 -> \d+$", lines[2]);
         Assert.Equal(run.Output, again.Output);
     }
+
+    [Fact]
+    public void The_readmes_autoplay_examples_print_what_the_game_prints()
+    {
+        const string Prompt = "$ dotnet run --project src/Headcount.Desktop -- ";
+        var readme = ReadmeFile.Text;
+        var commands = readme.Replace("\r", "").Split('\n').Where(line => line.StartsWith(Prompt, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(commands);
+
+        foreach (var command in commands)
+        {
+            using var data = new TempFolder();
+            var run = GameProcess.Run(null, [.. command[Prompt.Length..].Split(' '), "--data-dir", data.Path]);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal(ReadmeFile.OutputOf(readme, command), run.Output.Replace("\r", "").TrimEnd('\n').Split('\n'));
+        }
+    }
 }

@@ -90,14 +90,19 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Help_lists_every_flag_and_exits_0()
+    public void Help_lists_every_flag_the_readme_uses_and_exits_0()
     {
         var result = GameProcess.Run(null, "--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var flag in new[] { "--data-dir", "--seed", "--headless", "--frames", "--screenshot", "--width", "--height", "--fullscreen", "--autoplay", "--levels" })
-            Assert.Contains(flag, result.Output);
-        Assert.DoesNotContain("--test-scene", result.Output);
+        var readme = ReadmeFile.Text;
+        var table = ReadmeFile.FlagsInTable(readme);
+        Assert.Contains("--headless", table);
+        foreach (var flag in table) Assert.Matches($@"(?m)^\s+(-\S+, )*{flag}\b", result.Output);
+        Assert.Empty(ReadmeFile.FlagsInGameCommands(readme).Except(table));
+        var headless = result.Output.Split('\n').Single(line => line.TrimStart().StartsWith("--headless", StringComparison.Ordinal));
+        Assert.Contains("--frames N", headless);
+        Assert.Contains("--autoplay --levels N", headless);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ internal static class SoundSynth
     public const float Peak = 0.45f;
 
     /// <summary>The effects the game's clips name.</summary>
-    public static readonly string[] Names = ["click", "coin", "upgrade", "gate", "win", "fail", "pop"];
+    public static readonly string[] Names = ["click", "coin", "upgrade", "gate", "harm", "win", "fail", "pop"];
 
     /// <summary>The samples (mono, −1..1) of the effect called <paramref name="name"/>, or null when
     /// there is no such effect.</summary>
@@ -21,6 +21,7 @@ internal static class SoundSynth
         "coin" => Finish(Coin()),
         "upgrade" => Finish(Upgrade()),
         "gate" => Finish(Gate()),
+        "harm" => Finish(Harm()),
         "win" => Finish(Win()),
         "fail" => Finish(Fail()),
         "pop" => Finish(Pop()),
@@ -60,6 +61,15 @@ internal static class SoundSynth
         var samples = Buffer(0.3f);
         Sweep(samples, 0f, 0.22f, 330f, 880f, 0.6f, decay: 9f);
         Bell(samples, 0.12f, 0.18f, 1760f, 0.25f, decay: 18f);
+        return samples;
+    }
+
+    // Two short low notes falling a fifth, in dull triangle voices: some of the crowd was lost.
+    private static float[] Harm()
+    {
+        var samples = Buffer(0.3f);
+        Triangle(samples, 0f, 0.11f, 233.1f, 0.8f, decay: 14f);
+        Triangle(samples, 0.09f, 0.21f, 155.6f, 0.9f, decay: 9f);
         return samples;
     }
 

@@ -6,7 +6,7 @@ namespace Headcount.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI's shapes and icons in window pixels, with no image files: rounded rectangles, circles,
-/// a character figure, and the coin, lock, sound, vibration, play, pause and gear icons. A fill amount
+/// a character figure, and the coin, lock, sound, vibration, play, pause, gear and hand icons. A fill amount
 /// cuts a shape from the left (horizontal), from the bottom (vertical) or clockwise from the top
 /// (radial). Icons sit in the largest square of their rectangle.
 /// </summary>
@@ -53,6 +53,7 @@ internal static class ShapePainter
             case UiShape.Pause: Pause(Square(area), tint); break;
             case UiShape.Figure: Figure(area, tint); break;
             case UiShape.Gear: Gear(Square(area), tint); break;
+            case UiShape.Hand: Hand(Square(area), tint); break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, null);
         }
     }
@@ -185,6 +186,18 @@ internal static class ShapePainter
         RoundedRectangle(new Rectangle(x + u * 0.28f, y + u * 0.56f, u * 0.14f, u * 0.44f), u * 0.07f, color);
         RoundedRectangle(new Rectangle(x - u * 0.22f, y + u * 1.0f, u * 0.18f, u * 0.5f), u * 0.08f, color);
         RoundedRectangle(new Rectangle(x + u * 0.04f, y + u * 1.0f, u * 0.18f, u * 0.5f), u * 0.08f, color);
+    }
+
+    // The index finger up from a closed hand, the thumb folded in at its left, two knuckles showing.
+    private static void Hand(Rectangle box, Color color)
+    {
+        var u = box.Width;
+        var (x, y) = (box.X, box.Y);
+        RoundedRectangle(new Rectangle(x + u * 0.38f, y, u * 0.2f, u * 0.62f), u * 0.1f, color);
+        RoundedRectangle(new Rectangle(x + u * 0.3f, y + u * 0.44f, u * 0.5f, u * 0.56f), u * 0.16f, color);
+        RoundedRectangle(new Rectangle(x + u * 0.57f, y + u * 0.36f, u * 0.17f, u * 0.3f), u * 0.085f, color);
+        RoundedRectangle(new Rectangle(x + u * 0.7f, y + u * 0.42f, u * 0.15f, u * 0.28f), u * 0.075f, color);
+        Raylib.DrawRectanglePro(new Rectangle(x + u * 0.33f, y + u * 0.62f, u * 0.16f, u * 0.34f), new Vector2(u * 0.08f, u * 0.3f), -40f, color);
     }
 
     private static void Gear(Rectangle box, Color color)

@@ -29,4 +29,6 @@ public enum UiShape
     Figure,
     /// <summary>A cog wheel, the sign of settings.</summary>
     Gear,
+    /// <summary>A hand pointing up with its index finger, its fingertip at the top middle.</summary>
+    Hand,
 }

@@ -81,6 +81,13 @@ public sealed class AutoPlayer
         finger.Feed(input);
     }
 
+    /// <summary>Ends the run: a level that had ended on screen, won or lost, when the run stopped (the
+    /// window closed on its result screen) is reported as it ended; one still being played is left out.</summary>
+    public void StopPlaying()
+    {
+        if (!Stuck && outcome is { } how) Report(how);
+    }
+
     /// <summary>One line for the whole run, such as "20 levels: 18 won, 2 lost; coins 50 -> 3120".</summary>
     public string Summary()
     {
@@ -125,8 +132,8 @@ public sealed class AutoPlayer
         }
     }
 
-    /// <summary>The cheaper of the two upgrades the home screen offers for coins, when the balance is
-    /// above its price (a purchase needs more than the price); one is bought before each level.</summary>
+    /// <summary>The cheaper of the two upgrades the home screen offers for coins, when the balance
+    /// covers its price; one is bought before each level.</summary>
     private UiButton? AffordableUpgrade()
     {
         if (UpgradeManager.instance is not { IsDestroyed: false } upgrades) return null;
@@ -136,7 +143,7 @@ public sealed class AutoPlayer
         foreach (var offer in (ReadOnlySpan<UpgradeBtnProperties>)[upgrades.simpleArrowBtn, upgrades.simpleCoinBtn])
         {
             if (offer.btn is not { Interactable: true, IsActiveAndEnabled: true } || offer.coinTxt == null) continue;
-            if (!int.TryParse(offer.coinTxt.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var price) || price >= coins || price >= lowest) continue;
+            if (!int.TryParse(offer.coinTxt.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var price) || price > coins || price >= lowest) continue;
             (cheapest, lowest) = (offer.btn, price);
         }
         return cheapest;

@@ -69,7 +69,8 @@ public sealed partial class BossBehavior
                 OBoss.SetActive(false);
             }
             UiManager.instance.Timer = ResultDelay;
-            UiManager.instance.StateOfGame = lost ? GameState.Loss : GameState.Win;
+            if (lost) UiManager.instance.Lose(LossCause.BossDuel);
+            else UiManager.instance.StateOfGame = GameState.Win;
         }
 
         var third = childCrowd.Count / 3;

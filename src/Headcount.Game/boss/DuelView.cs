@@ -39,6 +39,9 @@ public sealed class DuelView : Component
     /// <summary>Height above the ground the view aims at (this node's height), per unit of the larger
     /// giant's scale.</summary>
     public float aimHeight = 2.6f;
+    /// <summary>How far a giant of scale 1 reaches out from its middle, arms and swinging legs
+    /// included: the picture keeps all of it, not just the line from its feet to its head.</summary>
+    public float giantGirth = 1.6f;
     /// <summary>The way from the player's giant to the enemy, flat; kept while the two stand on one spot.</summary>
     private Vector3 along = Vector3.UnitZ;
 
@@ -85,19 +88,21 @@ public sealed class DuelView : Component
         {
             var feet = giant.Position;
             var head = feet + new Vector3(0f, giantHeight * giant.LocalScale.Y, 0f);
-            distance = MathF.Max(distance, DistanceToFrame(feet, forward, right, up, tall, wide));
-            distance = MathF.Max(distance, DistanceToFrame(head, forward, right, up, tall, wide));
+            var girth = giantGirth * giant.LocalScale.X;
+            distance = MathF.Max(distance, DistanceToFrame(feet, girth, forward, right, up, tall, wide));
+            distance = MathF.Max(distance, DistanceToFrame(head, girth, forward, right, up, tall, wide));
         }
         return distance;
     }
 
-    /// <summary>The least distance from this node at which <paramref name="point"/> falls inside the
-    /// picture of a view looking along <paramref name="forward"/> at this node.</summary>
-    private float DistanceToFrame(Vector3 point, Vector3 forward, Vector3 right, Vector3 up, float tall, float wide)
+    /// <summary>The least distance from this node at which a ball of <paramref name="radius"/> around
+    /// <paramref name="point"/> falls wholly inside the picture of a view looking along
+    /// <paramref name="forward"/> at this node.</summary>
+    private float DistanceToFrame(Vector3 point, float radius, Vector3 forward, Vector3 right, Vector3 up, float tall, float wide)
     {
         var offset = point - Node.Position;
-        var across = MathF.Abs(Vector3.Dot(offset, right)) / wide;
-        var upDown = MathF.Abs(Vector3.Dot(offset, up)) / tall;
-        return MathF.Max(across, upDown) - Vector3.Dot(offset, forward);
+        var across = (MathF.Abs(Vector3.Dot(offset, right)) + radius) / wide;
+        var upDown = (MathF.Abs(Vector3.Dot(offset, up)) + radius) / tall;
+        return MathF.Max(across, upDown) - Vector3.Dot(offset, forward) + radius;
     }
 }

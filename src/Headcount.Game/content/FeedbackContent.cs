@@ -35,6 +35,7 @@ public static class FeedbackContent
         audio.btnClick = Source("ButtonClick", "click", 0.08f);
         audio.arrowWinCollide = Source("ArrowWinCollide", "gate", 0.2f);
         audio.arrowGameCollide = Source("ArrowGameCollide", "gate", 0.2f);
+        audio.gateHarm = Source("GateHarm", "harm", 0.3f);
         audio.arrowUpgrade = Source("ArrowUpgrade", "upgrade", 0.45f);
         audio.coinUpgrade = Source("CoinUpgrade", "coin", 0.25f);
         audio.reachedDestination = Source("ReachedDestination", "pop", 0.15f);

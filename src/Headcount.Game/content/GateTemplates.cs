@@ -43,11 +43,15 @@ public static class GateTemplates
         collider.Center = new Vector3(0f, Height * 0.5f, 0f);
         gate.gateCollider = collider;
 
-        gate.imgSprite = BuildPanel(scene, root, colour);
+        // The panel and its value hang from a node at the panel's middle, so they grow in and shrink
+        // away about it; the collider stays on the root, as it is.
+        gate.look = scene.CreateNode("Look", root);
+        gate.look.LocalPosition = new Vector3(0f, Height * 0.5f, 0f);
+        gate.imgSprite = BuildPanel(scene, gate.look, colour);
 
-        var value = scene.CreateNode("Value", root);
+        var value = scene.CreateNode("Value", gate.look);
         // Just in front of the glass, on the side the crowd comes from, in the panel's upper half.
-        value.LocalPosition = new Vector3(0f, Height * 0.62f, -0.1f);
+        value.LocalPosition = new Vector3(0f, Height * 0.12f, -0.1f);
         gate.gateTxtParent = value;
         gate.gateTxt = scene.CreateNode("Text", value).AddComponent<WorldText>();
         gate.gateTxt.Size = TextSize;
@@ -60,10 +64,10 @@ public static class GateTemplates
     }
 
     /// <summary>The glass with its frame as children, so switching the glass off takes the whole panel.</summary>
-    private static MeshRenderer BuildPanel(Scene scene, Node root, Rgba colour)
+    private static MeshRenderer BuildPanel(Scene scene, Node look, Rgba colour)
     {
         var glassSize = new Vector3(Width, Height, GlassThickness);
-        var glass = Box(scene, root, "Panel", new Vector3(0f, Height * 0.5f, 0f), glassSize,
+        var glass = Box(scene, look, "Panel", Vector3.Zero, glassSize,
             new Material("Gate glass", colour.WithAlpha(GlassAlpha), lit: false));
 
         var frame = new Material("Gate frame", Rgba.Lerp(colour, Rgba.Black, 0.25f));

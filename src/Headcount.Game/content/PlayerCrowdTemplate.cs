@@ -18,6 +18,10 @@ public static class PlayerCrowdTemplate
     /// <summary>The play view looks down at about this angle; the counter's tile leans back to face it.</summary>
     private const float ViewPitchDegrees = 46f;
 
+    /// <summary>As many changes as gates can be crossed while one still floats.</summary>
+    private const int Floaters = 3;
+    private static readonly Rgba Warning = Rgba.FromBytes(235, 52, 64);
+
     /// <summary>Fills the crowd whose root carries <paramref name="properties"/> and <paramref name="controls"/>.</summary>
     public static void Build(Scene scene, PlayerProperties properties, PlayerControls controls)
     {
@@ -36,7 +40,24 @@ public static class PlayerCrowdTemplate
         properties.playerPrefab = CharacterTemplate.PlayerMember;
         properties.spriteRing = CrowdParts.Ring(scene, crowd, () => properties.activePlayerChildren.Count);
         (properties.textNoParent, properties.scoreTileBg, properties.textNo) = CrowdParts.Counter(scene, crowd, ViewPitchDegrees);
-        GateContactTemplate.Build(scene, properties);
+        GateContactTemplate.Build(scene, properties).cue = Cue(scene, properties, properties.textNoParent.LocalPosition.Y);
         GroupContactTemplate.Build(scene, properties);
+    }
+
+    /// <summary>The counter's answer to the gates: floating changes just above the counter at
+    /// <paramref name="counterHeight"/>, and the plate's red.</summary>
+    private static CounterCue Cue(Scene scene, PlayerProperties properties, float counterHeight)
+    {
+        var cue = properties.Node.AddComponent<CounterCue>();
+        cue.crowd = properties;
+        cue.startHeight = counterHeight + 0.6f;
+        cue.warning = new Material("Counter warning", Warning);
+        cue.floaters = Enumerable.Range(1, Floaters).Select(i =>
+        {
+            var text = scene.CreateNode($"Gate Change {i}", properties.Node).AddComponent<WorldText>();
+            text.Size = 0.8f;
+            return text;
+        }).ToArray();
+        return cue;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
+using Headcount.Game.Flow;
 using Headcount.Game.Screens;
 using Headcount.Game.Skins;
 using static Headcount.Game.Content.ScreenElements;
@@ -51,7 +52,7 @@ internal static class ResultScreensContent
         Ribbon(scene, canvas, "LEVEL FAILED", Red);
         var figure = Element(scene, "Fallen", canvas, Middle, new Vector2(0f, 160f), new Vector2(300f, 450f));
         Image(figure, Grey, UiShape.Figure);
-        Label(scene, canvas, "Hint", "Gather a bigger crowd before the boss!", 54f, Middle, new Vector2(0f, -200f), 1000f);
+        gameOver.hint = Label(scene, canvas, "Hint", GameOverCanvas.HintFor(LossCause.BossDuel), 54f, Middle, new Vector2(0f, -200f), 1000f);
         Button(scene, canvas, "RetryButton", "TRY AGAIN", Gold, Bottom, new Vector2(0f, 480f), new Vector2(620f, 180f));
         Button(scene, canvas, "HomeButton", "HOME", Sky, Bottom, new Vector2(0f, 250f), new Vector2(420f, 140f));
         canvas.SetActive(false);

@@ -87,14 +87,19 @@ internal static class ScreensContent
     private static void StartPrompt(Scene scene, Node canvas)
     {
         var prompt = Element(scene, "StartPrompt", canvas, Bottom, new Vector2(0f, 960f), new Vector2(760f, 200f));
-        var hand = Element(scene, "Pointer", prompt, Middle, new Vector2(0f, 40f), new Vector2(110f, 110f));
-        Image(hand, Rgba.White, UiShape.PlayArrow);
+        // A finger on the road, swaying as a drag would: a white hand on a dark edge, so it reads on
+        // the pale road, and a ring where its fingertip touches.
+        var pointer = Element(scene, "Pointer", prompt, Bottom, new Vector2(0f, -480f), new Vector2(140f, 140f));
+        Image(Element(scene, "Touch", pointer, Top, new Vector2(0f, 25f), new Vector2(80f, 80f)), Sky.WithAlpha(0.55f), UiShape.Circle);
+        Image(Element(scene, "Edge", pointer, Middle, Vector2.Zero, new Vector2(140f, 140f)), Night.WithAlpha(0.9f), UiShape.Hand);
+        Image(Element(scene, "Hand", pointer, Middle, new Vector2(2f, -6f), new Vector2(116f, 116f)), Rgba.White, UiShape.Hand);
         var caption = Label(scene, prompt, "Caption", "HOLD & DRAG TO PLAY", 62f, Bottom, new Vector2(0f, -20f), 900f);
         caption.Color = Gold;
         var pulse = prompt.AddComponent<ClipPlayer>();
         pulse.Clip = new AnimationClip("StartPulse", 1.2f, looping: true)
             .Scale("Caption", t => Vector3.One * (1f + 0.06f * MathF.Sin(t * MathF.Tau)))
-            .Move("Pointer", t => new Vector3(90f * MathF.Sin(t * MathF.Tau), 0f, 0f));
+            .Move("Pointer", t => new Vector3(90f * MathF.Sin(t * MathF.Tau), 0f, 0f))
+            .Scale("Pointer/Touch", t => Vector3.One * (0.8f + 0.25f * MathF.Sin(t * MathF.Tau * 2f)));
         prompt.AddComponent<PlayOnEnable>();
         prompt.AddComponent<UiButton>();
     }

@@ -38,9 +38,12 @@ public sealed class CharacterMeshProperties : Component
         foreach (var skin in skins) skin.Material = singleMat;
     }
 
-    /// <summary>Puts on skin <paramref name="index"/>'s hair piece and picks its blast.</summary>
+    /// <summary>Puts on skin <paramref name="index"/>'s hair piece, in place of any other skin's, and
+    /// picks its blast.</summary>
     public void SetMySkinHair(int index)
     {
+        for (var i = 0; i < hairMeshes.Length; i++)
+            if (i != index) hairMeshes[i]?.SetActive(false);
         (hairMeshes[index] ??= CharacterHair.Build(Scene, hairParent, hairStyles[index])).SetActive(true);
         SetMyParticleBlast(index);
     }

@@ -25,12 +25,16 @@ public static class CrowdMember
     public static void Dress(CharacterMeshProperties looks, int skin, Material material, Vector3[] restingBones)
     {
         looks.Node.SetActive(true);
-        if (looks.skins.Length > 0)
-        {
-            looks.SetMySkinHair(skin);
-            looks.SetMySkinColor(material);
-        }
+        Wear(looks, skin, material);
         looks.SetBonesDefaultPos(restingBones);
+    }
+
+    /// <summary>Puts skin <paramref name="skin"/>'s hair piece and <paramref name="material"/> on the looks.</summary>
+    public static void Wear(CharacterMeshProperties looks, int skin, Material material)
+    {
+        if (looks.skins.Length == 0) return;
+        looks.SetMySkinHair(skin);
+        looks.SetMySkinColor(material);
     }
 
     /// <summary>Takes the free slot of <paramref name="slots"/> nearest <paramref name="holder"/> for

@@ -47,19 +47,27 @@ public sealed partial class PlayerProperties : Component
 
     private void SpawnAllPlayerChildren()
     {
+        // The crowd waiting on the home screen stands as many as its counter says, as a gate adding
+        // them would bring: the members it starts with are made at once, the rest of the pool follows.
+        var starting = UpgradeManager.instance.CurrentArrowCount;
+        while (allChild.Count < Math.Min(starting, allSpawnPoints.Length) - 1) MakePoolMember();
         SpawnPlayerPrefab();
         SetBonesPosDefault();
+        PutOnWornSkin();
+        ActivatePlayerChild(starting);
+    }
 
+    /// <summary>Dresses the crowd in the skin the player wears: its ring, its counter's tile and every
+    /// member on the road, so a skin worn in the shop shows on the waiting crowd at once.</summary>
+    public void PutOnWornSkin()
+    {
         var skins = SkinManager.Instance!;
-        var k = skins.SkinIndexBoy;
-        boyColor = skins.spriteRingColorBoys[k];
-        spriteRing.Color = boyColor;
-
         skinIndex = skins.SkinIndexBoy;
+        boyColor = skins.spriteRingColorBoys[skinIndex];
+        spriteRing.Color = boyColor;
         boyMaterial = skins.boyColorMaterials[skinIndex];
         scoreTileBg.Material = boyMaterial;
-
-        ActivatePlayerChild(UpgradeManager.instance.CurrentArrowCount);
+        foreach (var member in activePlayerChildren) CrowdMember.Wear(member.meshProperties, skinIndex, boyMaterial);
     }
 
     /// <summary>Makes one pool member now and the next one a moment later, so filling a pool of
@@ -67,10 +75,15 @@ public sealed partial class PlayerProperties : Component
     private void SpawnPlayerPrefab()
     {
         if (allChild.Count >= allSpawnPoints.Length) return;
+        MakePoolMember();
+        Extensions.Wait(LevelManager.Instance, 0.01f, SpawnPlayerPrefab);
+    }
+
+    private void MakePoolMember()
+    {
         var member = Scene.Instantiate(playerPrefab, playerChildHolder, Vector3.Zero).GetComponent<PlayerChild>()!;
         member.properties = this;
         allChild.Add(member);
-        Extensions.Wait(LevelManager.Instance, 0.01f, SpawnPlayerPrefab);
     }
 
     private void SetBonesPosDefault()
@@ -99,7 +112,8 @@ public sealed partial class PlayerProperties : Component
         ShowCounter();
     }
 
-    /// <summary>Takes up to <paramref name="number"/> members off the road, one removal step each.</summary>
+    /// <summary>Takes up to <paramref name="number"/> members off the road, one removal step each, as a
+    /// "-" or "÷" gate does; a crowd it empties loses the level to the gate.</summary>
     public void DeactivatePlayerChildBulk(int number)
     {
         for (var i = 0; i < number; i++)
@@ -108,7 +122,7 @@ public sealed partial class PlayerProperties : Component
             var member = GetActiveDoll(activePlayerChildren);
             if (member != null) RemoveActivePlayerFromList(member);
             mainCounter -= DecideMinusValue(mainCounter);
-            if (activePlayerChildren.Count == 0 && !LoseIfEmptiedInPlay()) return;
+            if (activePlayerChildren.Count == 0 && !LoseIfEmptiedInPlay(LossCause.Gate)) return;
         }
         ShowCounter();
     }
@@ -134,7 +148,7 @@ public sealed partial class PlayerProperties : Component
         RaiseCounterToActive();
         RemoveActivePlayerFromList(member);
         mainCounter -= battleUnits ?? DecideMinusValue(mainCounter);
-        if (activePlayerChildren.Count == 0 && !LoseIfEmptiedInPlay()) return;
+        if (activePlayerChildren.Count == 0 && !LoseIfEmptiedInPlay(LossCause.Battle)) return;
         ShowCounter();
     }
 
@@ -189,10 +203,10 @@ public sealed partial class PlayerProperties : Component
 
     /// <summary>An empty crowd during play loses the level; false when the game is not in play, so
     /// the removal stops where it is.</summary>
-    private static bool LoseIfEmptiedInPlay()
+    private static bool LoseIfEmptiedInPlay(LossCause cause)
     {
         if (!UiManager.IsPlaying) return false;
-        UiManager.instance.StateOfGame = GameState.Loss;
+        UiManager.instance.Lose(cause);
         return true;
     }
 

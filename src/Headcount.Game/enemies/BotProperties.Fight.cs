@@ -1,12 +1,12 @@
 using Headcount.Game.Crowd;
 using Headcount.Game.Flow;
+using Headcount.Game.Screens;
 
 namespace Headcount.Game.Enemies;
 
 public sealed partial class BotProperties
 {
     private const string BeatenText = "Opponent Killed";
-    private const string FinalFightText = "BOSS FIGHT!!";
     /// <summary>Seconds between the last enemy crowd falling and the boss fight's banner.</summary>
     private const float FinalFightTextDelay = 1f;
 
@@ -61,7 +61,7 @@ public sealed partial class BotProperties
         controls.finalFightStart = true;
         player.IdleAllPlayer();
         player.nullAllTargets();
-        Extensions.Wait(LevelManager.Instance, FinalFightTextDelay, () => playArea.PlayAnimTxtAppear(FinalFightText));
+        Extensions.Wait(LevelManager.Instance, FinalFightTextDelay, () => playArea.PlayAnimTxtAppear(PlayCanvas.BossFightBanner));
         player.DecideBossFightParameters();
         Scene.Log.Note("Start Final Fight");
     }

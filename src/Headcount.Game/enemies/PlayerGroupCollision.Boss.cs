@@ -1,15 +1,18 @@
 using Headcount.Engine;
+using Headcount.Game.Flow;
+using Headcount.Game.Screens;
 
 namespace Headcount.Game.Enemies;
 
 public sealed partial class PlayerGroupCollision
 {
     /// <summary>The crowd reached the boss area: the detector goes, the crowd stops where it is, stands
-    /// idle and gives up its battle targets, and the boss fight starts, without the floating text the
-    /// beaten last enemy crowd brings.</summary>
+    /// idle and gives up its battle targets, and the boss fight starts under its banner, at once, as
+    /// no beaten enemy crowd's text comes before it.</summary>
     private void ReachBossDetector(Node detector)
     {
         detector.SetActive(false);
+        UiManager.instance.allCanvas.playArea.ShowBanner(PlayCanvas.BossFightBanner);
         properties.playerControls.finalFightStart = true;
         properties.IdleAllPlayer();
         properties.nullAllTargets();

@@ -26,6 +26,8 @@ public sealed class AudioManager : Component
     public AudioSource? btnClick;
     public AudioSource? arrowWinCollide;
     public AudioSource? arrowGameCollide;
+    /// <summary>The player's crowd running through a gate that takes members away.</summary>
+    public AudioSource? gateHarm;
     public AudioSource? arrowUpgrade;
     public AudioSource? coinUpgrade;
     public AudioSource? reachedDestination;

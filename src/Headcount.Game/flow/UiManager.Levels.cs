@@ -57,11 +57,13 @@ public sealed partial class UiManager
     /// <summary>Counts one retry.</summary>
     public void SetTries() => Scene.Store.SetInt("Tries", int.CreateSaturating(Tries + 1L));
 
-    /// <summary>After a retry, starts play at once and clears the count.</summary>
+    /// <summary>After a retry, starts play at once and clears the count; the first touch then starts
+    /// nothing more, as after any other start.</summary>
     public void CheckRetries()
     {
         if (Tries <= 0) return;
         allCanvas.persistent.btn.OnClick.Invoke();
+        startMove = true;
         ResetTries();
     }
 

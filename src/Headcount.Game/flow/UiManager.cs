@@ -54,6 +54,9 @@ public sealed partial class UiManager : Component
 
     private bool startMove;
 
+    /// <summary>What lost the level; the boss duel unless a gate or a battle emptied the crowd.</summary>
+    public LossCause LostTo { get; private set; }
+
     /// <summary>True while a level is being played.</summary>
     public static bool IsPlaying => instance.stGame == GameState.Play;
 
@@ -116,6 +119,13 @@ public sealed partial class UiManager : Component
     {
         StateOfGame = GameState.Play;
         GameAnalyticsManager.Instance?.SendLevelStartEvent(ShownLevel);
+    }
+
+    /// <summary>Loses the level to <paramref name="cause"/>, which the fail screen's hint names.</summary>
+    public void Lose(LossCause cause)
+    {
+        LostTo = cause;
+        StateOfGame = GameState.Loss;
     }
 
     /// <summary>Throws the scene away and builds it again; stored progress decides the level.</summary>

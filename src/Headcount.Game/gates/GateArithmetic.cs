@@ -41,11 +41,15 @@ internal static class GateArithmetic
     /// <summary>A crowd's gate contact touching <paramref name="other"/>: a gate changes the crowd,
     /// whose counter is <paramref name="counter"/>, through <paramref name="spawnLineLogic"/> (units to
     /// add) or <paramref name="deSpawnLineLogic"/> (removal steps), and every gate touch buzzes the
-    /// device lightly; a gate that does nothing stays open. Anything but a gate is ignored.</summary>
+    /// device lightly; a gate that does nothing stays open. A gate closed already, and anything but a
+    /// gate, is ignored.</summary>
     public static void Meet(Collider other, int counter, Action<Gate, int> spawnLineLogic, Action<Gate, int> deSpawnLineLogic)
     {
         if (other.Node.Tag != Gate.ScoreGateTag) return;
         var gate = other.Node.GetComponent<Gate>()!;
+        // Two crowds can meet a gate in the same physics step: the first closes it, and the second
+        // still hears its meeting. A closed gate changes no one.
+        if (!gate.gateCollider.Enabled) return;
         if (Change(gate, counter, out var adds, out var number)) (adds ? spawnLineLogic : deSpawnLineLogic)(gate, number);
         AudioManager.instance?.MakeVibrate(VibrationType.Low, 45);
     }

@@ -1,11 +1,29 @@
 using Headcount.Engine;
+using Headcount.Game.Flow;
 
 namespace Headcount.Game.Screens;
 
-/// <summary>The lost-level screen. It has no behaviour of its own: its retry and home buttons are bound
-/// to the game controller's retry and restart calls.</summary>
+/// <summary>The lost-level screen: its hint says what lost the level. Its retry and home buttons are
+/// bound to the game controller's retry and restart calls.</summary>
 public sealed class GameOverCanvas : Component
 {
     /// <summary>Authored; a lost level pays nothing.</summary>
     public int finalCoins;
+
+    /// <summary>The line under the fallen figure.</summary>
+    public UiText? hint;
+
+    /// <summary>The hint for a level lost to <paramref name="cause"/>.</summary>
+    public static string HintFor(LossCause cause) => cause switch
+    {
+        LossCause.BossDuel => "Gather a bigger crowd before the boss!",
+        LossCause.Gate => "Steer clear of red gates!",
+        LossCause.Battle => "Only fight smaller crowds!",
+        _ => throw new ArgumentOutOfRangeException(nameof(cause), cause, "Not a way to lose."),
+    };
+
+    protected override void OnEnable()
+    {
+        if (hint != null) hint.Text = HintFor(UiManager.instance.LostTo);
+    }
 }

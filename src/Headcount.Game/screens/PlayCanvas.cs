@@ -41,11 +41,25 @@ public sealed class PlayCanvas : Component
         UiManager.instance.allCanvas.persistent.coinTxt.Text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The banner the boss fight starts under.</summary>
+    public const string BossFightBanner = "BOSS FIGHT!!";
+
+    /// <summary>Floats <paramref name="message"/> up in the middle of the screen. Unlike
+    /// <see cref="PlayAnimTxtAppear"/> it draws nothing from the random source, so showing it leaves
+    /// the level's draws as they were.</summary>
+    public void ShowBanner(string message)
+    {
+        if (txtAppearAnim.Length > 0) Float(txtAppearAnim[txtAppearAnim.Length / 2], message);
+    }
+
     /// <summary>Floats <paramref name="message"/> up on a randomly chosen text animation.</summary>
     public void PlayAnimTxtAppear(string message)
     {
-        if (txtAppearAnim.Length == 0) return;
-        var anim = txtAppearAnim[Scene.Random.Range(0, txtAppearAnim.Length)];
+        if (txtAppearAnim.Length > 0) Float(txtAppearAnim[Scene.Random.Range(0, txtAppearAnim.Length)], message);
+    }
+
+    private static void Float(ClipPlayer anim, string message)
+    {
         if (anim.Node.Children.Count > 0 && anim.Node.Children[0].GetComponent<UiText>() is { } text) text.Text = message;
         anim.Play();
     }

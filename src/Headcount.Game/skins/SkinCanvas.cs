@@ -45,6 +45,7 @@ public sealed class SkinCanvas : Component
     {
         if (!IsUnlocked(index)) return;
         SkinManager.Instance.SkinIndexBoy = index;
+        DressTheWaitingCrowd();
         var clicked = skinBtnBoys[index];
         clicked.forSelection[1].ApplyTo(clicked.selectedObjectHolder);
         for (var i = 0; i < skinBtnBoys.Count; i++)
@@ -73,6 +74,7 @@ public sealed class SkinCanvas : Component
         var skin = DrawLockedSkin();
         Store.SetFloat(SkinManager.UnlockKey(skin), 1f);
         SkinManager.Instance.SkinIndexBoy = skin;
+        DressTheWaitingCrowd();
         ShowMessage("NEW SKIN!");
         CheckerBoy();
         manager.SetCoinTextUpgrade(manager.score);
@@ -107,6 +109,13 @@ public sealed class SkinCanvas : Component
             button.chImage.Node.SetActive(unlocked);
             button.forSelection[i == worn ? 1 : 0].ApplyTo(button.selectedObjectHolder);
         }
+    }
+
+    // The crowd waiting on the road below the shop wears the new skin at once, not from the next load.
+    private void DressTheWaitingCrowd()
+    {
+        if (SingleInstance.IsLive(LevelManager.Instance, this) && LevelManager.Instance.thisLevel?.playerControl?.myProperties is { } crowd)
+            crowd.PutOnWornSkin();
     }
 
     private static bool IsUnlocked(int skin) => SkinManager.Instance.IsUnlocked(skin);

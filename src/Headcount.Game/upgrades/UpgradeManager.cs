@@ -81,20 +81,20 @@ public sealed class UpgradeManager : Component
         else if (IsActiveCoinAds) AdsShowCheckCoins();
     }
 
-    /// <summary>Buys one arrow level, if the balance is strictly above its price.</summary>
+    /// <summary>Buys one arrow level, if the balance covers its price.</summary>
     public void OnClickArrowUpgrade()
     {
-        if (AvailableCoins <= NextUpgradeArrowCoin) return;
+        if (AvailableCoins < NextUpgradeArrowCoin) return;
         ArrowUpgradeFunctionality();
         if (AvailableCoins >= NextUpgradeArrowCoin || AvailableCoins >= NextUpgradeIncomeCoin) return;
         Store.SetInt(ArrowAds, 1);
         AdsShowCheckArrows();
     }
 
-    /// <summary>Buys one income level, if the balance is strictly above its price.</summary>
+    /// <summary>Buys one income level, if the balance covers its price.</summary>
     public void OnClickIncomeUpgrade()
     {
-        if (AvailableCoins <= NextUpgradeIncomeCoin) return;
+        if (AvailableCoins < NextUpgradeIncomeCoin) return;
         CoinUpgradeFunctionality();
         if (AvailableCoins >= NextUpgradeIncomeCoin || AvailableCoins >= NextUpgradeArrowCoin) return;
         Store.SetInt(CoinAds, 1);
@@ -231,8 +231,8 @@ public sealed class UpgradeManager : Component
         adsCoinBtn.SetLevelTxtValue(incomeLabel);
         simpleCoinBtn.SetCoinTxtValue(Plain(NextUpgradeIncomeCoin));
 
-        ShowState(simpleArrowBtn, AvailableCoins > NextUpgradeArrowCoin);
-        ShowState(simpleCoinBtn, AvailableCoins > NextUpgradeIncomeCoin);
+        ShowState(simpleArrowBtn, AvailableCoins >= NextUpgradeArrowCoin);
+        ShowState(simpleCoinBtn, AvailableCoins >= NextUpgradeIncomeCoin);
     }
 
     private string Label(int row, int level) =>

@@ -58,6 +58,33 @@ public class AutoPlayerTests
         Assert.Equal(members, crowd.activePlayerChildren.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_stopped_counts_a_level_ended_on_screen_as_it_ended_and_leaves_out_one_still_played(bool ended)
+    {
+        var game = new PlayedGame(seed: 5);
+        var player = game.Player;
+        bool Over() => UiManager.instance.StateOfGame is GameState.Win or GameState.Loss;
+        while (!(ended ? Over() : UiManager.IsPlaying)) player.PlayFrame(Frame);
+        var state = UiManager.instance.StateOfGame;
+        Play(player, seconds: 1f);
+
+        player.StopPlaying();
+
+        if (ended)
+        {
+            var level = Assert.Single(player.Results);
+            Assert.Equal(state == GameState.Win ? LevelOutcome.Won : LevelOutcome.Lost, level.Outcome);
+            Assert.Equal(game.Store.GetInt(UiManager.CoinString), level.Coins);
+        }
+        else
+        {
+            Assert.Empty(player.Results);
+        }
+        Assert.StartsWith(ended ? $"1 levels: {(state == GameState.Win ? "1 won, 0 lost" : "0 won, 1 lost")}" : "0 levels: 0 won, 0 lost", player.Summary());
+    }
+
     /// <summary>Gives the level only gates of the given kinds and no enemy crowd in the way, and
     /// lets it build.</summary>
     private static Headcount.Game.Crowd.PlayerProperties MixOfGates(AutoPlayer player, params int[] kinds)

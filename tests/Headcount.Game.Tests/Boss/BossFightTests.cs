@@ -9,6 +9,38 @@ namespace Headcount.Game.Tests.Boss;
 public class BossFightTests
 {
     [Theory]
+    [InlineData(1080, 1920, 150)]
+    [InlineData(1080, 1920, 20)]
+    [InlineData(1280, 720, 150)]
+    public void The_boss_view_keeps_every_part_of_both_giants_in_the_picture_through_the_chase(int width, int height, int crowd)
+    {
+        var duel = new DuelScene(crowd);
+        duel.Scene.Input.ScreenWidth = width;
+        duel.Scene.Input.ScreenHeight = height;
+        var brain = duel.Scene.GetSystem<CameraBrain>();
+        var camera = duel.Scene.FindComponent<Camera>()!;
+
+        // Far down the road, as beating the last enemy crowd there starts it: a long chase.
+        duel.FightOnTheRoad(140f);
+        var framesLooked = 0;
+        for (var frame = 0; frame < 60 * 10 && !duel.PlayerBoss.enteredFight; frame++)
+        {
+            duel.Scene.Step(1);
+            if (brain.IsBlending) continue;
+            framesLooked++;
+            foreach (var giant in new[] { duel.PlayerBoss, duel.EnemyBoss })
+                foreach (var part in giant.childCrowd)
+                {
+                    var seen = camera.WorldToScreen(part.mainMesh.Node.Position);
+                    Assert.True(seen.X >= 0f && seen.X <= width && seen.Y >= 0f && seen.Y <= height,
+                        $"{giant.Node.Name}'s part at {seen.X:0}, {seen.Y:0} is out of the {width}×{height} picture");
+                }
+        }
+        Assert.True(duel.PlayerBoss.enteredFight, "the giants never met");
+        Assert.True(framesLooked > 10, $"the chase was seen for only {framesLooked} frames after the blend");
+    }
+
+    [Theory]
     [InlineData(49, 0.5f)]
     [InlineData(50, 1f)]
     [InlineData(99, 1f)]
@@ -24,7 +56,7 @@ public class BossFightTests
     }
 
     [Fact]
-    public void Reaching_the_detector_before_the_crowds_are_beaten_starts_the_fight_without_its_text()
+    public void Reaching_the_detector_before_the_crowds_are_beaten_starts_the_fight_under_its_banner()
     {
         var duel = new DuelScene(crowd: 20, enemyCrowds: true);
         var members = duel.Crowd.activePlayerChildren.ToList();
@@ -42,11 +74,9 @@ public class BossFightTests
         Assert.Same(duel.Crowd.boyMaterial, duel.PlayerBoss.childCrowd[0].mainMesh.skins[0].Material);
         Assert.Same(duel.EnemyBoss.Node, duel.PlayerBoss.targetMain);
         Assert.Same(duel.PlayerBoss.Node, duel.EnemyBoss.targetMain);
-
-        duel.StepUntilTheBossesMeet();
-        duel.Scene.StepSeconds(1.5f);
-        var texts = duel.Ui.allCanvas.playArea.txtAppearAnim.Select(anim => anim.Node.Children[0].GetComponent<UiText>()!.Text);
-        Assert.DoesNotContain("BOSS FIGHT!!", texts);
+        var banners = duel.Ui.allCanvas.playArea.txtAppearAnim
+            .Where(anim => anim.IsPlaying && anim.Node.Children[0].GetComponent<UiText>()!.Text == "BOSS FIGHT!!");
+        Assert.Single(banners);
     }
 
     [Theory]

@@ -139,7 +139,8 @@ public class MemberTests
         Assert.All(looks.hairMeshes, Assert.Null);
         Assert.All(looks.allBlastParticles.Skip(1), Assert.Null);
         for (var skin = 0; skin < skins; skin++) looks.SetMySkinHair(skin);
-        Assert.All(looks.hairMeshes, hair => Assert.True(hair!.ActiveSelf));
+        Assert.All(looks.hairMeshes, Assert.NotNull);
+        Assert.Equal([skins - 1], Enumerable.Range(0, skins).Where(skin => looks.hairMeshes[skin]!.ActiveSelf));
         Assert.Equal(looks.allBlastParticles[^1], looks.playerBlastParticle);
 
         var body = looks.skins.Sum(part => part.Mesh!.TriangleCount);

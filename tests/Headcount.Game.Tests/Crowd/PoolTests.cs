@@ -8,16 +8,22 @@ namespace Headcount.Game.Tests.Crowd;
 
 public class PoolTests
 {
-    [Fact]
-    public void A_start_size_of_5_with_one_pooled_member_shows_5_with_one_on_the_road()
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(5, 0, 5)]
+    [InlineData(40, 0, 40)]
+    [InlineData(5, 3, 3)] // no more than the slots hold
+    public void The_starting_crowd_stands_at_once_as_many_as_its_counter_the_rest_of_the_pool_following(int startSize, int slots, int members)
     {
-        var crowd = new CrowdScene(startSize: 5);
+        var crowd = new CrowdScene(startSize: startSize, slots: slots == 0 ? null : slots);
 
         crowd.Crowd.InitializePlayers();
 
-        Assert.Single(crowd.Crowd.allChild);
-        Assert.Single(crowd.Active);
-        Assert.Equal("5", crowd.Crowd.textNo.Text);
+        Assert.Equal(members, crowd.Crowd.allChild.Count);
+        Assert.Equal(members, crowd.Active.Count);
+        Assert.Equal(startSize.ToString(System.Globalization.CultureInfo.InvariantCulture), crowd.Crowd.textNo.Text);
+        crowd.Scene.Step(4);
+        Assert.InRange(crowd.Crowd.allChild.Count, members, Math.Max(members, slots == 0 ? int.MaxValue : slots));
     }
 
     [Fact]

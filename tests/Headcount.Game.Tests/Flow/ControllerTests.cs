@@ -73,6 +73,23 @@ public class ControllerTests
     }
 
     [Fact]
+    public void After_a_retry_a_touch_on_the_home_screen_starts_nothing_more()
+    {
+        var game = new GameWorld();
+        game.Ui.SetTries();
+        game.Ui.CheckRetries();
+        var plays = 0;
+        game.Ui.play.AddListener(() => plays++);
+
+        game.Ui.allCanvas.home.Node.SetActive(true);
+        game.Scene.StepSeconds(1.1f);   // past the blocking image the home screen shows anew
+        game.Press(game.Middle);
+        game.Release();
+
+        Assert.Equal(0, plays);
+    }
+
+    [Fact]
     public void Without_a_retry_nothing_starts()
     {
         var game = new GameWorld();

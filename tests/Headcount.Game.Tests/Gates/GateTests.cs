@@ -1,3 +1,4 @@
+using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Content;
 using Headcount.Game.Gates;
@@ -77,21 +78,46 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void A_closed_gate_loses_panel_text_and_collider_at_once_and_goes_with_its_puff_a_second_later()
+    public void A_new_gate_grows_in_over_about_0_15_s_with_its_collider_whole_from_the_start()
     {
         var world = new GateScene();
         world.StartPlay();
-        world.Scene.Step(1);
         var gate = world.Spawner.allGates.Single();
+        var collider = (BoxCollider)gate.gateCollider;
+        var size = collider.Size;
+
+        world.Scene.Step(2);
+        Assert.InRange(gate.look!.LocalScale.X, 0.01f, 0.9f);
+        Assert.Equal(size, collider.Size);
+        Assert.Equal(Vector3.One, gate.Node.LocalScale);
+
+        world.Scene.StepSeconds(0.15f);
+        Assert.Equal(Vector3.One, gate.look.LocalScale);
+    }
+
+    [Fact]
+    public void A_closed_gate_loses_its_collider_at_once_flashes_and_shrinks_away_and_goes_with_its_puff_a_second_later()
+    {
+        var world = new GateScene();
+        world.StartPlay();
+        world.Scene.StepSeconds(0.3f);
+        var gate = world.Spawner.allGates.Single();
+        var glass = gate.imgSprite.Material!.Color;
         var closedAt = world.Now;
 
         gate.CloseOnCollision();
 
-        Assert.False(gate.imgSprite.Node.ActiveSelf);
         Assert.False(gate.gateCollider.Enabled);
-        Assert.False(gate.gateTxtParent.ActiveSelf);
         Assert.Null(gate.gateDisappearParticle.Node.Parent);
         Assert.False(gate.gateDisappearParticle.IsPlaying);
+        world.Scene.StepSeconds(0.1f);
+        Assert.True(gate.imgSprite.Node.ActiveInHierarchy);
+        var flashed = gate.imgSprite.Material!.Color;
+        Assert.True(flashed.R + flashed.G + flashed.B > glass.R + glass.G + glass.B + 0.3f, "the glass flashes towards white");
+        Assert.InRange(gate.look!.LocalScale.X, 0.2f, 0.95f);
+        world.Scene.StepSeconds(0.15f);
+        Assert.False(gate.imgSprite.Node.ActiveInHierarchy);
+        Assert.False(gate.gateTxtParent.ActiveInHierarchy);
 
         while (!gate.Node.IsDestroyed && world.Now - closedAt < 3) world.Scene.Step(1);
 

@@ -19,6 +19,26 @@ public class HomeAndPlayScreenTests
     }
 
     [Fact]
+    public void The_drag_hint_is_a_white_hand_on_a_dark_edge_swaying_across_the_road()
+    {
+        var world = new ScreensWorld();
+        var pointer = world.Canvases.home.Node.FindDescendant("StartPrompt")!.FindChild("Pointer")!;
+        var hand = pointer.FindChild("Hand")!.GetComponent<UiImage>()!;
+        var edge = pointer.FindChild("Edge")!.GetComponent<UiImage>()!;
+
+        Assert.Equal((UiShape.Hand, UiShape.Hand), (hand.Shape, edge.Shape));
+        Assert.Equal(Rgba.White, hand.Color);
+        Assert.True(edge.Color.R + edge.Color.G + edge.Color.B < 1f, "the edge is dark against the pale road");
+        var swayed = new HashSet<float>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            world.Scene.Step(1);
+            swayed.Add(MathF.Round(pointer.GetComponent<RectTransform>()!.ScreenRect.Center.X));
+        }
+        Assert.True(swayed.Max() - swayed.Min() > 30f, "the hand sways as a drag would");
+    }
+
+    [Fact]
     public void The_blocking_image_goes_one_physics_step_and_one_second_after_start()
     {
         var world = new ScreensWorld();

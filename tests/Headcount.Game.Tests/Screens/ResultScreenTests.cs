@@ -1,11 +1,49 @@
 using System.Globalization;
+using System.Numerics;
 using Headcount.Engine;
+using Headcount.Game.Content;
 using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Screens;
 
 public class ResultScreenTests
 {
+    public static TheoryData<LossCause, string> Losses => new()
+    {
+        { LossCause.Gate, "Steer clear of red gates!" },
+        { LossCause.Battle, "Only fight smaller crowds!" },
+        { LossCause.BossDuel, "Gather a bigger crowd before the boss!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Losses))]
+    public void The_fail_screen_says_what_lost_the_level(LossCause lostTo, string hint)
+    {
+        var world = new ScreensWorld();
+        world.StartPlay();
+        var level = LevelManager.Instance.thisLevel;
+        var crowd = level.playerControl.Node;
+        // A crowd of one runs into a "-" gate, into the first enemy crowd, or into the boss area.
+        switch (lostTo)
+        {
+            case LossCause.Gate:
+                world.Scene.Instantiate(GateTemplates.Subtraction, level.gateSpawner.Node, crowd.Position + new Vector3(0f, 0f, 1f));
+                break;
+            case LossCause.Battle:
+                crowd.Position = level.botSpawner.allBots[0].Node.Position - new Vector3(0f, 0f, 1f);
+                break;
+            case LossCause.BossDuel:
+                crowd.Position = level.Node.FindDescendant("BossDetector")!.Position - new Vector3(0f, 0f, 2f);
+                break;
+        }
+
+        var gameOver = world.Canvases.gameOver;
+        for (var frame = 0; frame < 60 * 20 && !gameOver.Node.ActiveSelf; frame++) world.Scene.Step(1);
+
+        Assert.Equal(lostTo, world.Ui.LostTo);
+        Assert.Equal(hint, gameOver.hint!.Text);
+    }
+
     [Fact]
     public void A_pay_of_150_on_300_shows_150_stores_450_and_rolls_the_display_over_the_coin_clip()
     {

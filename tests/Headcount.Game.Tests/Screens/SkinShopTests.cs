@@ -1,5 +1,6 @@
 using System.Globalization;
 using Headcount.Engine;
+using Headcount.Game.Flow;
 using Headcount.Game.Skins;
 
 namespace Headcount.Game.Tests.Screens;
@@ -109,6 +110,29 @@ public class SkinShopTests
         Assert.Equal(3, SkinManager.Instance.SkinIndexBoy);
         Assert.True(buttons[3].forSelection[1].IsShownBy(buttons[3].selectedObjectHolder));
         Assert.All(buttons.Where((_, i) => i != 3), b => Assert.True(buttons[3].forSelection[0].IsShownBy(b.selectedObjectHolder)));
+    }
+
+    [Fact]
+    public void A_skin_worn_in_the_shop_dresses_the_waiting_crowd_at_once_and_every_member_that_joins_it()
+    {
+        var world = OpenShop(s => s.SetFloat(SkinManager.UnlockKey(3), 1f));
+        var crowd = LevelManager.Instance.thisLevel.playerControl.myProperties;
+        var skins = SkinManager.Instance;
+
+        world.Click(world.Shop.skinBtnBoys[3]);
+
+        Assert.Equal(3, crowd.skinIndex);
+        Assert.Equal(skins.spriteRingColorBoys[3], crowd.spriteRing.Color);
+        Assert.Same(skins.boyColorMaterials[3], crowd.scoreTileBg.Material);
+        crowd.ActivatePlayerChild(4);
+        Assert.Equal(5, crowd.activePlayerChildren.Count);
+        Assert.All(crowd.activePlayerChildren, member =>
+        {
+            var looks = member.meshProperties;
+            Assert.All(looks.skins, part => Assert.Same(skins.boyColorMaterials[3], part.Material));
+            Assert.True(looks.hairMeshes[3]!.ActiveSelf);
+            Assert.All(looks.hairMeshes.Where((_, i) => i != 3), hair => Assert.False(hair?.ActiveSelf ?? false));
+        });
     }
 
     [Fact]

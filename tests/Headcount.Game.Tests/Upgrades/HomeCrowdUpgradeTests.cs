@@ -54,7 +54,7 @@ public sealed class HomeCrowdUpgradeTests
     [Fact]
     public void A_purchase_refused_for_want_of_coins_leaves_the_crowd_as_it_is()
     {
-        var scene = HomeOfLevel2(coins: Price(0));
+        var scene = HomeOfLevel2(coins: Price(0) - 1);
 
         UpgradeManager.instance.simpleArrowBtn.btn.OnClick.Invoke();
 

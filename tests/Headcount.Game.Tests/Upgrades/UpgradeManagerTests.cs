@@ -24,18 +24,20 @@ public sealed class UpgradeManagerTests
         }
     }
 
-    [Fact]
-    public void A_balance_equal_to_the_price_looks_unaffordable_and_buys_nothing()
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)] // a balance equal to the price buys, leaving nothing
+    public void A_balance_that_covers_the_price_looks_affordable_and_buys(int overPrice, bool buys)
     {
-        var world = new UpgradeScene(("Coins", Price(0)));
+        var world = new UpgradeScene(("Coins", Price(0) + overPrice));
         var arrow = world.Button(ArrowUpgrade, advert: false);
+        Assert.True(arrow.stateSprites[buys ? 0 : 1].IsShownBy(arrow.Image));
 
         world.Buy(ArrowUpgrade);
 
-        Assert.True(arrow.stateSprites[1].IsShownBy(arrow.Image));
-        Assert.Equal((Price(0), 0, 1), (world.Store.GetInt("Coins"), world.Upgrades.CurrentArrowLvl, world.Upgrades.CurrentArrowCount));
-        Assert.Empty(world.Played);
-        Assert.Empty(world.Vibration.Calls);
+        var bought = buys ? 1 : 0;
+        Assert.Equal((buys ? 0 : Price(0) - 1, bought, 1 + bought), (world.Store.GetInt("Coins"), world.Upgrades.CurrentArrowLvl, world.Upgrades.CurrentArrowCount));
+        Assert.Equal(buys ? ["ArrowUpgrade"] : [], world.Played);
     }
 
     [Theory]

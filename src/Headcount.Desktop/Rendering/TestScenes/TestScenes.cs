@@ -16,6 +16,8 @@ internal static class TestScenes
         ["fault"] = FaultScene.Build,
         ["won"] = ResultScene.Won,
         ["lost"] = ResultScene.Lost,
+        ["lost-at-gate"] = ResultScene.LostAtGate,
+        ["lost-in-battle"] = ResultScene.LostInBattle,
         ["battle"] = BattleScene.Build,
         ["clash"] = ClashScene.Build,
         ["counters"] = CountersScene.Build,
