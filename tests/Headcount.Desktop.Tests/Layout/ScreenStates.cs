@@ -19,7 +19,9 @@ internal static class ScreenStates
         ("home at level 2 and on", _ => { }),
         ("play", Play),
         ("success with the unlock panel", scene => End(scene, GameState.Win)),
-        ("fail", scene => End(scene, GameState.Loss)),
+        ("fail at a gate", scene => Lose(scene, LossCause.Gate)),
+        ("fail in a battle", scene => Lose(scene, LossCause.Battle)),
+        ("fail in the boss duel", scene => Lose(scene, LossCause.BossDuel)),
         ("settings", scene => scene.FindComponent<PauseScreen>()!.Pause()),
         ("pause", scene =>
         {
@@ -80,6 +82,15 @@ internal static class ScreenStates
         Play(scene);
         UiManager.instance.Timer = 0.1f;
         UiManager.instance.StateOfGame = result;
+        scene.StepSeconds(0.2f);
+    }
+
+    // Each cause of a loss has its own hint, and each must fit the fail screen.
+    private static void Lose(Scene scene, LossCause cause)
+    {
+        Play(scene);
+        UiManager.instance.Timer = 0.1f;
+        UiManager.instance.Lose(cause);
         scene.StepSeconds(0.2f);
     }
 }
