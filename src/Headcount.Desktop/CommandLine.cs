@@ -35,10 +35,20 @@ internal static class CommandLine
         var replay = new Option<string?>("--replay") { Description = "Play a recorded game back, frame for frame, in the window or with --headless" };
         var testScene = new Option<string?>("--test-scene") { Hidden = true };
         var frameReport = new Option<bool>("--frame-report") { Hidden = true };
+        var dumpFrame = new Option<int[]>("--dump-frame")
+        {
+            Hidden = true,
+            CustomParser = result => result.Tokens.Select(token =>
+            {
+                if (int.TryParse(token.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var value)) return value;
+                result.AddError("--dump-frame needs a whole number.");
+                return 0;
+            }).ToArray(),
+        };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, testScene, frameReport,
+            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, testScene, frameReport, dumpFrame,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -58,6 +68,7 @@ internal static class CommandLine
                 Levels = result.GetValue(levels),
                 TestScene = result.GetValue(testScene),
                 FrameReport = result.GetValue(frameReport),
+                DumpFrames = result.GetValue(dumpFrame) ?? [],
                 Record = result.GetValue(record),
                 ReplayFile = result.GetValue(replay),
             };
@@ -99,6 +110,8 @@ internal static class CommandLine
         if (options.Levels is < 1) yield return "--levels must be 1 or more.";
         if (options.Headless && options.Screenshot != null) yield return "--screenshot needs the window; drop --headless.";
         if (options.Frames is < 0) yield return "--frames must be 0 or more.";
+        if (options.DumpFrames.Any(n => n < 1)) yield return "--dump-frame must be 1 or more.";
+        if (options.Headless && options.DumpFrames.Length > 0) yield return "--dump-frame needs the window; drop --headless.";
         if (options.Screenshot != null && ScreenshotProblem(options) is { } screenshot) yield return screenshot;
         if (options.DataDir is "") yield return "--data-dir needs a folder name.";
         if (options.Width is { } w && !IsWindowSize(w) || options.Height is { } h && !IsWindowSize(h))

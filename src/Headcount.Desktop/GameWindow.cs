@@ -24,6 +24,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Action draw;
     private int appliedFrameRate = int.MinValue;
     private bool screenshotDue;
+    private string? dumpDue;
     // Whether this frame goes into the frame report.
     private bool measured = true;
 
@@ -84,13 +85,12 @@ internal sealed class GameWindow : IDisposable
             autoplay?.Feed(session.Platform.Input);
             if (measured) frame++;
             screenshotDue = options.Screenshot != null && frame == limit;
-            // A screenshot shows the same moment of a seeded run every time: each frame is then a
-            // sixtieth of a second of game time, however long the machine took to draw it.
-            var delta = options.Screenshot != null ? HeadlessRunner.FrameDelta : Raylib.GetFrameTime();
+            dumpDue = options.DumpFrames.Contains(frame) ? Path.Combine(session.Folder ?? ".", $"frame-{frame}.draws") : null;
+            var delta = options.FixedFrameTime ? HeadlessRunner.FrameDelta : Raylib.GetFrameTime();
             if (!session.BeforeFrame(ref delta)) break;
             memory.FollowReplay(session.Platform.Input);
             session.Scene.Frame(delta, draw);
-            if (measured) report?.EndFrame();
+            if (measured) report?.EndFrame(renderer.LastFrame.Drawn);
             if (collector.AfterFrame() && measured) report?.BuiltLevel();
             // The scene is built in its first frame; a test scene may hold the report until its moment.
             if (!started && report != null) hold = session.Scene.FindComponent<FrameReportHold>();
@@ -99,8 +99,8 @@ internal sealed class GameWindow : IDisposable
         }
         if (report != null)
         {
-            var (calls, instances, culled) = renderer.LastFrame;
-            Console.WriteLine(report.Summary($"{calls} draw calls, {instances} instances, {culled} culled"));
+            var (drawn, culled) = renderer.LastFrame;
+            Console.WriteLine(report.Summary($"last frame {drawn.Calls} draw calls, {drawn.Instances} instances, {drawn.Triangles} triangles, {culled} culled"));
             foreach (var moment in report.Moments()) Console.WriteLine(moment);
         }
         return session.Finish();
@@ -120,7 +120,8 @@ internal sealed class GameWindow : IDisposable
         if (measured) report?.BeginDraw();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        renderer.Draw(session.Scene);
+        renderer.Draw(session.Scene, dumpDue);
+        if (dumpDue != null) Console.WriteLine($"frame dumped to {Path.GetFullPath(dumpDue)}");
         ui.DrawUi();
         if (screenshotDue) Screenshot.Save(options.Screenshot!);
         Raylib.EndDrawing();

@@ -92,19 +92,17 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Sets what stays the same for a whole frame: light, camera and fog.</summary>
-    public void BeginFrame(Engine.Camera camera, Light? sun, RenderSettings settings)
+    public void BeginFrame(in FrameLook look)
     {
         var shader = material.Shader;
-        var direction = sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY;
-        var sunLight = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
-        Raylib.SetShaderValue(shader, sunDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sunColor, sunLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientColor, Rgb(settings.AmbientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, cameraPosition, camera.Node.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, cameraForward, camera.Node.Forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogMode, settings.Fog ? (int)settings.FogMode : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunDirection, look.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunColor, look.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientColor, look.AmbientColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, cameraPosition, look.CameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, cameraForward, look.CameraForward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogMode, look.FogMode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, fogParams, look.FogParams, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColor, look.FogColor, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Draws <paramref name="count"/> copies of a mesh in one call, one matrix from
@@ -119,8 +117,6 @@ internal sealed unsafe class LitShader : IDisposable
     public static Color ToColor(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
-
-    private static Vector3 Rgb(Rgba c) => new(c.R, c.G, c.B);
 
     // Unloads our shader and the material's maps; raylib keeps its default white texture.
     public void Dispose() => Raylib.UnloadMaterial(material);
