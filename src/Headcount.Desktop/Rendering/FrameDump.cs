@@ -123,6 +123,8 @@ internal sealed class FrameDump
         foreach (var n in mesh.Normals) WriteVector(file, n);
         file.Write(mesh.Indices.Length);
         foreach (var i in mesh.Indices) file.Write(i);
+        file.Write(mesh.Colors.Length);
+        foreach (var c in mesh.Colors) WriteColor(file, c);
     }
 
     private static Engine.Mesh ReadMesh(BinaryReader file)
@@ -134,7 +136,9 @@ internal sealed class FrameDump
         for (var i = 0; i < normals.Length; i++) normals[i] = ReadVector(file);
         var indices = new int[file.ReadInt32()];
         for (var i = 0; i < indices.Length; i++) indices[i] = file.ReadInt32();
-        return new Engine.Mesh(name, vertices, normals, indices);
+        var colors = new Rgba[file.ReadInt32()];
+        for (var i = 0; i < colors.Length; i++) colors[i] = ReadColor(file);
+        return new Engine.Mesh(name, vertices, normals, indices, colors: colors);
     }
 
     private static void WriteTransforms(BinaryWriter file, InstanceBatch batch)

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Headcount.Desktop.Rendering;
 
 /// <summary>
-/// Our one mesh shader: instanced transforms that also carry each instance's tint, one directional light plus ambient computed per vertex
+/// Our one mesh shader: instanced transforms that also carry each instance's tint, a colour per vertex
+/// for the meshes that have them (white for the rest), one directional light plus ambient computed per vertex
 /// (characters are small and low-poly, and software GL pays for every fragment instruction), and fog
 /// per fragment from the interpolated view depth, which stays exact across the long road triangles.
 /// A second copy cuts particle flakes round out of squares: a battle's blasts put thousands on screen
@@ -18,6 +19,7 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
@@ -39,7 +41,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 normal = normalize(mat3(model) * vertexNormal);
             vec3 light = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
-            vec4 base = colDiffuse * tint;
+            vec4 base = colDiffuse * tint * vertexColor;
             shade = vec4(base.rgb * mix(vec3(1.0), light, lit), base.a);
             depth = dot(world.xyz - cameraPosition, cameraForward);
             gl_Position = mvp * world;

@@ -26,7 +26,40 @@ internal static class LowPolyShapes
         lock (Combined) return Combined.TryGetValue(name, out var made) ? made : Combined[name] = Build(name, parts, Coarser(name, parts));
     }
 
-    private static Mesh? Coarser(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    /// <summary>As <see cref="Combine"/>, with <paramref name="far"/> as the last of its coarser
+    /// stand-ins: the shape a far figure is posed with. Where no part has a coarser stand-in, the
+    /// coarse one between is the same shape, so a part drawn small but near stays whole.</summary>
+    public static Mesh CombineWithFar(string name, Mesh far, params ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    {
+        lock (Combined)
+            return Combined.TryGetValue(name, out var made) ? made : Combined[name] = Build(name, parts, Coarser(name, parts, far) ?? Build(name + " (coarse)", parts, far));
+    }
+
+    /// <summary>An upright prism of diameter 1 and height 1 centred on the origin, flat-shaded, its
+    /// first corner <paramref name="turn"/> radians round from +x towards +z; with a cap on
+    /// <paramref name="top"/> and <paramref name="bottom"/> as asked. A far figure's limbs and body:
+    /// the caps a figure hides (a leg's top under the body) are best left off.</summary>
+    public static Mesh Prism(int sides, float turn, bool top, bool bottom)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        Vector3 Corner(int i, float y) => new(0.5f * MathF.Cos(turn + MathF.Tau * i / sides), y, 0.5f * MathF.Sin(turn + MathF.Tau * i / sides));
+        for (var i = 0; i < sides; i++)
+        {
+            var outward = Vector3.Normalize((Corner(i, 0f) + Corner(i + 1, 0f)) * 0.5f);
+            Face(vertices, normals, indices, Corner(i, -0.5f), Corner(i + 1, -0.5f), Corner(i + 1, 0.5f), outward);
+            Face(vertices, normals, indices, Corner(i, -0.5f), Corner(i + 1, 0.5f), Corner(i, 0.5f), outward);
+        }
+        for (var i = 1; i < sides - 1; i++)
+        {
+            if (top) Face(vertices, normals, indices, Corner(0, 0.5f), Corner(i, 0.5f), Corner(i + 1, 0.5f), Vector3.UnitY);
+            if (bottom) Face(vertices, normals, indices, Corner(0, -0.5f), Corner(i, -0.5f), Corner(i + 1, -0.5f), -Vector3.UnitY);
+        }
+        return new Mesh($"Prism {sides}{(top ? " top" : "")}{(bottom ? " bottom" : "")}", vertices.ToArray(), normals.ToArray(), indices.ToArray());
+    }
+
+    private static Mesh? Coarser(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts, Mesh? far = null)
     {
         var coarser = new (Mesh Mesh, Matrix4x4 Placement)[parts.Length];
         var fewer = false;
@@ -35,7 +68,7 @@ internal static class LowPolyShapes
             coarser[i] = (parts[i].Mesh.Coarser ?? parts[i].Mesh, parts[i].Placement);
             fewer |= parts[i].Mesh.Coarser != null;
         }
-        return fewer ? Build(name + " (coarse)", coarser, null) : null;
+        return fewer ? Build(name + " (coarse)", coarser, far) : null;
     }
 
     private static Mesh Build(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts, Mesh? coarser)
