@@ -18,10 +18,10 @@ public sealed class FigureStandIn : Component
     public const int Phases = 8;
 
     /// <summary>Below this height on screen, in pixels, a near figure turns far.</summary>
-    public const float FarBelowPixels = 9000f;
+    public const float FarBelowPixels = 64f;
 
     /// <summary>Above this height on screen a far figure turns near again.</summary>
-    public const float NearAbovePixels = 9100f;
+    public const float NearAbovePixels = 76f;
 
     /// <summary>What every far figure is drawn in: its colours are the mesh's own.</summary>
     public static Material FarMaterial { get; } = new("Far figure", Rgba.White);

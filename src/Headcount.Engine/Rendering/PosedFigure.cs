@@ -3,9 +3,13 @@ namespace Headcount.Engine;
 /// <summary>Merges a figure's parts, posed by one moment of a clip, into one mesh of several colours:
 /// each part's coarsest shape placed where the pose puts it, in its material's colour, without the
 /// triangles that lie wholly inside another part (a leg's top inside the body, a cap's rim inside the
-/// head), which no view can show.</summary>
+/// head), which no view can show, and without those turned to the ground, which only a view from
+/// below could: a far figure is a crowd member on the road, always seen from above.</summary>
 internal static class PosedFigure
 {
+    /// <summary>A face whose normal points further down than this (its upward part) is turned to the ground.</summary>
+    private const float TurnedDown = -0.7f;
+
     public static Mesh Build(string name, FigureStandIn figure, PoseRig rig, AnimationClip clip, float t)
     {
         var pose = rig.Pose;
@@ -36,20 +40,23 @@ internal static class PosedFigure
         var vertexNormals = new List<Vector3>();
         var colors = new List<Rgba>();
         var indices = new List<int>();
+        // Vertices alike in place, normal and colour are one: software GL shades every vertex it is given.
+        var welded = new Dictionary<(Vector3, Vector3, Rgba), int>();
         for (var p = 0; p < parts.Count; p++)
         {
             var (corners, normals, source, color) = parts[p];
-            var kept = new Dictionary<int, int>();
             for (var i = 0; i < source.Length; i += 3)
             {
-                if (HiddenInAnother(parts, p, corners[source[i]], corners[source[i + 1]], corners[source[i + 2]])) continue;
+                Vector3 a = corners[source[i]], b = corners[source[i + 1]], c = corners[source[i + 2]];
+                if (GameMath.SafeNormalize(Vector3.Cross(c - a, b - a)).Y < TurnedDown || HiddenInAnother(parts, p, a, b, c)) continue;
                 for (var k = 0; k < 3; k++)
                 {
-                    if (!kept.TryGetValue(source[i + k], out var index))
+                    var vertex = (corners[source[i + k]], normals[source[i + k]], color);
+                    if (!welded.TryGetValue(vertex, out var index))
                     {
-                        kept[source[i + k]] = index = vertices.Count;
-                        vertices.Add(corners[source[i + k]]);
-                        vertexNormals.Add(normals[source[i + k]]);
+                        welded[vertex] = index = vertices.Count;
+                        vertices.Add(vertex.Item1);
+                        vertexNormals.Add(vertex.Item2);
                         colors.Add(color);
                     }
                     indices.Add(index);

@@ -8,13 +8,13 @@ public static partial class CharacterTemplate
     /// <summary>The posed meshes far characters are drawn as; every small character is built alike.</summary>
     public static FigureLooks FarLooks { get; } = new("Character");
 
-    // The far figure, about 45 triangles before its hair: a box of a body, a ten-sided ball of a head,
+    // The far figure, about 45 triangles before its hair: a box of a body, a twelve-sided ball of a head,
     // three-sided limbs whose caps the body hides. At the size it is drawn, it shows the same colours
     // in the same places as the whole figure.
     private static readonly Lazy<Mesh> FarTorso = new(() => LowPolyShapes.Combine("Torso (far)",
         (LowPolyShapes.Prism(4, MathF.PI / 4f, top: true, bottom: false), LowPolyShapes.Place(Vector3.Zero, TorsoSize * new Vector3(1.25f, 1f, 1.25f)))));
     private static readonly Lazy<Mesh> FarHead = new(() => LowPolyShapes.Combine("Head (far)",
-        (Mesh.Sphere(5, 2), LowPolyShapes.Place(Vector3.Zero, new Vector3(HeadDiameter)))));
+        (Mesh.Sphere(6, 2), LowPolyShapes.Place(Vector3.Zero, HeadDiameter * new Vector3(1.1f, 1f, 1.1f)))));
     private static readonly Lazy<Mesh> FarArm = new(() => FarLimb("Arm (far)", ArmSize, top: true));
     private static readonly Lazy<Mesh> FarLeg = new(() => FarLimb("Leg (far)", LegSize, top: false));
 

@@ -35,10 +35,11 @@ internal static class LowPolyShapes
             return Combined.TryGetValue(name, out var made) ? made : Combined[name] = Build(name, parts, Coarser(name, parts, far) ?? Build(name + " (coarse)", parts, far));
     }
 
-    /// <summary>An upright prism of diameter 1 and height 1 centred on the origin, flat-shaded, its
-    /// first corner <paramref name="turn"/> radians round from +x towards +z; with a cap on
-    /// <paramref name="top"/> and <paramref name="bottom"/> as asked. A far figure's limbs and body:
-    /// the caps a figure hides (a leg's top under the body) are best left off.</summary>
+    /// <summary>An upright prism of diameter 1 and height 1 centred on the origin, its first corner
+    /// <paramref name="turn"/> radians round from +x towards +z, with a cap on <paramref name="top"/>
+    /// and <paramref name="bottom"/> as asked. Its sides share their corners, shaded as if round: a far
+    /// figure's limbs and body, too small on screen for edges to show, and cheaper by the vertex. The
+    /// caps a figure hides (a leg's top under the body) are best left off.</summary>
     public static Mesh Prism(int sides, float turn, bool top, bool bottom)
     {
         var vertices = new List<Vector3>();
@@ -47,16 +48,36 @@ internal static class LowPolyShapes
         Vector3 Corner(int i, float y) => new(0.5f * MathF.Cos(turn + MathF.Tau * i / sides), y, 0.5f * MathF.Sin(turn + MathF.Tau * i / sides));
         for (var i = 0; i < sides; i++)
         {
-            var outward = Vector3.Normalize((Corner(i, 0f) + Corner(i + 1, 0f)) * 0.5f);
-            Face(vertices, normals, indices, Corner(i, -0.5f), Corner(i + 1, -0.5f), Corner(i + 1, 0.5f), outward);
-            Face(vertices, normals, indices, Corner(i, -0.5f), Corner(i + 1, 0.5f), Corner(i, 0.5f), outward);
+            var outward = Vector3.Normalize(Corner(i, 0f));
+            vertices.AddRange([Corner(i, -0.5f), Corner(i, 0.5f)]);
+            normals.AddRange([outward, outward]);
         }
-        for (var i = 1; i < sides - 1; i++)
+        for (var i = 0; i < sides; i++)
         {
-            if (top) Face(vertices, normals, indices, Corner(0, 0.5f), Corner(i, 0.5f), Corner(i + 1, 0.5f), Vector3.UnitY);
-            if (bottom) Face(vertices, normals, indices, Corner(0, -0.5f), Corner(i, -0.5f), Corner(i + 1, -0.5f), -Vector3.UnitY);
+            int low = 2 * i, high = low + 1, nextLow = 2 * ((i + 1) % sides), nextHigh = nextLow + 1;
+            var outward = normals[low] + normals[nextLow];
+            Triangle(vertices, indices, low, nextLow, nextHigh, outward);
+            Triangle(vertices, indices, low, nextHigh, high, outward);
+        }
+        foreach (var (y, wanted) in (ReadOnlySpan<(float, bool)>)[(0.5f, top), (-0.5f, bottom)])
+        {
+            if (!wanted) continue;
+            var first = vertices.Count;
+            for (var i = 0; i < sides; i++)
+            {
+                vertices.Add(Corner(i, y));
+                normals.Add(new Vector3(0f, MathF.Sign(y), 0f));
+            }
+            for (var i = 1; i < sides - 1; i++) Triangle(vertices, indices, first, first + i, first + i + 1, new Vector3(0f, y, 0f));
         }
         return new Mesh($"Prism {sides}{(top ? " top" : "")}{(bottom ? " bottom" : "")}", vertices.ToArray(), normals.ToArray(), indices.ToArray());
+    }
+
+    /// <summary>Adds the triangle a, b, c of existing vertices, wound to face <paramref name="outward"/>.</summary>
+    private static void Triangle(List<Vector3> vertices, List<int> indices, int a, int b, int c, Vector3 outward)
+    {
+        if (Vector3.Dot(Vector3.Cross(vertices[c] - vertices[a], vertices[b] - vertices[a]), outward) < 0f) (b, c) = (c, b);
+        indices.AddRange([a, b, c]);
     }
 
     private static Mesh? Coarser(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts, Mesh? far = null)
