@@ -23,6 +23,10 @@ internal sealed class DrawQueue
     private Scene? filledScene;
     private int filledLoad;
 
+    /// <summary>Whether figures small on screen are drawn as their posed stand-ins; without, every
+    /// figure is drawn whole, the full detail that the look of the stand-ins is checked against.</summary>
+    public bool FarFigures { get; init; } = true;
+
     /// <summary>Opaque batches; some may be empty this frame.</summary>
     public IReadOnlyList<InstanceBatch> Batches => batches;
 
@@ -45,7 +49,7 @@ internal sealed class DrawQueue
 
         foreach (var figure in list.Figures)
         {
-            if (figure.PosedMesh() is { } posed)
+            if (FarFigures && figure.PosedMesh() is { } posed)
             {
                 var world = figure.Node.LocalToWorld;
                 var center = Vector3.Transform(posed.BoundsCenter, world);

@@ -17,11 +17,12 @@ public sealed class FigureStandIn : Component
     /// <summary>Moments a looping clip's cycle is posed at.</summary>
     public const int Phases = 8;
 
-    /// <summary>Below this height on screen, in pixels, a near figure turns far.</summary>
-    public const float FarBelowPixels = 64f;
+    /// <summary>Below this height on screen, in pixels (the height of the ball around it), a near
+    /// figure turns far: seen from above, a crowd member of that size stands about a third as tall.</summary>
+    public const float FarBelowPixels = 100f;
 
     /// <summary>Above this height on screen a far figure turns near again.</summary>
-    public const float NearAbovePixels = 76f;
+    public const float NearAbovePixels = 116f;
 
     /// <summary>What every far figure is drawn in: its colours are the mesh's own.</summary>
     public static Material FarMaterial { get; } = new("Far figure", Rgba.White);

@@ -75,8 +75,8 @@ public class FigureStandInTests
     }
 
     [Theory]
-    [InlineData(new[] { 200f, 70f, 63f, 70f, 76f, 77f, 70f }, new[] { false, false, true, true, true, false, false })]
-    [InlineData(new[] { 10f, 75f, 80f, 50f }, new[] { true, true, false, true })]
+    [InlineData(new[] { 300f, 110f, 99f, 110f, 116f, 117f, 110f }, new[] { false, false, true, true, true, false, false })]
+    [InlineData(new[] { 10f, 115f, 120f, 50f }, new[] { true, true, false, true })]
     public void It_turns_far_below_one_height_and_near_only_above_a_greater_one(float[] pixelsTall, bool[] far)
     {
         FigureStandIn figure = null!;
