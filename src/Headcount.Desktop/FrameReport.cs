@@ -28,23 +28,45 @@ internal sealed class FrameReport
     // The collections so far of each generation as each frame began.
     private readonly List<Collections> collectionsBefore = new(4096);
     private readonly HashSet<int> buildingFrames = new();
-    private long frameStart, drawStart, bytesAtStart;
+    private long frameStart, drawStart, lapStart, bytesAtStart;
     private double drawnMs;
+    private Split split;
+
+    /// <summary>The parts of the draw step, timed apart.</summary>
+    public enum Part
+    {
+        /// <summary>The 3D view: sorting out what to draw, then handing it to the GPU.</summary>
+        View,
+        /// <summary>The screens over it.</summary>
+        Ui,
+    }
 
     public void BeginFrame()
     {
         collectionsBefore.Add(Collections.SoFar());
         bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         drawnMs = 0;
+        split = default;
         frameStart = Stopwatch.GetTimestamp();
     }
 
-    public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
+    public void BeginDraw() => drawStart = lapStart = Stopwatch.GetTimestamp();
+
+    /// <summary>Marks the end of <paramref name="part"/> of the draw step; of the view,
+    /// <paramref name="sortOutMs"/> went on sorting out what to draw.</summary>
+    public void Lap(Part part, double sortOutMs = 0)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var ms = Stopwatch.GetElapsedTime(lapStart, now).TotalMilliseconds;
+        lapStart = now;
+        split = part == Part.View ? split with { SortOut = sortOutMs, Calls = ms - sortOutMs } : split with { Ui = ms };
+    }
 
     /// <summary>Marks the end of the draw step, swap included.</summary>
     public void EndDraw()
     {
         drawnMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+        split = split with { Swap = Stopwatch.GetElapsedTime(lapStart).TotalMilliseconds };
         drawing.Add(drawnMs);
     }
 
@@ -54,7 +76,7 @@ internal sealed class FrameReport
         var time = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
         milliseconds.Add(time);
-        frames.Add(new Frame(PlayMoments.Current(), time, time - drawnMs, bytes, drawn));
+        frames.Add(new Frame(PlayMoments.Current(), time, time - drawnMs, bytes, drawn, split));
     }
 
     /// <summary>Marks the frame just ended as one that built a level or cleared up after building it:
@@ -115,6 +137,10 @@ internal sealed class FrameReport
                 BusiestFrame = busiest + 1,
                 BusiestTriangles = frames[busiest].Drawn.Triangles,
                 BusiestMs = At(around, 0.5),
+                SortOutMs = Median(f => f.Split.SortOut),
+                CallsMs = Median(f => f.Split.Calls),
+                UiMs = Median(f => f.Split.Ui),
+                SwapMs = Median(f => f.Split.Swap),
             };
         }
     }
@@ -133,7 +159,10 @@ internal sealed class FrameReport
         public static Collections operator +(Collections a, Collections b) => new(a.Gen0 + b.Gen0, a.Gen1 + b.Gen1, a.Gen2 + b.Gen2);
     }
 
-    private readonly record struct Frame(PlayMoment Moment, double Milliseconds, double Simulation, long Bytes, FrameCounts Drawn);
+    private readonly record struct Frame(PlayMoment Moment, double Milliseconds, double Simulation, long Bytes, FrameCounts Drawn, Split Split);
+
+    /// <summary>A frame's draw step in parts: sorting out, the 3D view's calls, the UI, the swap.</summary>
+    private readonly record struct Split(double SortOut, double Calls, double Ui, double Swap);
 
     /// <summary>The value a <paramref name="fraction"/> of the way up <paramref name="sorted"/> (0.5 the median).</summary>
     public static double At(IReadOnlyList<double> sorted, double fraction) =>

@@ -99,7 +99,7 @@ internal sealed class GameWindow : IDisposable
         }
         if (report != null)
         {
-            var (drawn, culled) = renderer.LastFrame;
+            var (drawn, culled, _) = renderer.LastFrame;
             Console.WriteLine(report.Summary($"last frame {drawn.Calls} draw calls, {drawn.Instances} instances, {drawn.Triangles} triangles, {culled} culled"));
             foreach (var moment in report.Moments()) Console.WriteLine(moment);
         }
@@ -122,8 +122,10 @@ internal sealed class GameWindow : IDisposable
         Raylib.ClearBackground(Color.Black);
         renderer.Draw(session.Scene, dumpDue);
         if (dumpDue != null) Console.WriteLine($"frame dumped to {Path.GetFullPath(dumpDue)}");
+        if (measured) report?.Lap(FrameReport.Part.View, renderer.LastFrame.SortOutMs);
         ui.DrawUi();
         if (screenshotDue) Screenshot.Save(options.Screenshot!);
+        if (measured) report?.Lap(FrameReport.Part.Ui);
         Raylib.EndDrawing();
         if (measured) report?.EndDraw();
     }

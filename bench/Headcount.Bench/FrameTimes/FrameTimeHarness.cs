@@ -52,6 +52,14 @@ internal static class FrameTimeHarness
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {f.Moment} | {where} | {f.Frames} | {f.MedianMs:0.00} | {f.P99Ms:0.00} | {f.SimulationMs:0.00} | {f.Calls} | {f.Instances} | {f.Triangles} | {f.BytesPerFrame:0} |"));
         Console.WriteLine();
+        Console.WriteLine("Where a window frame goes (medians, ms):");
+        Console.WriteLine();
+        Console.WriteLine("| moment | where | outside drawing | sorting out | 3D calls | UI | swap |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|---:|");
+        foreach (var (where, f) in rows.Where(r => r.Where != "headless").OrderBy(r => r.Figures.Moment, StringComparer.Ordinal).ThenBy(r => r.Where, StringComparer.Ordinal))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {f.Moment} | {where} | {f.SimulationMs:0.00} | {f.SortOutMs:0.00} | {f.CallsMs:0.00} | {f.UiMs:0.00} | {f.SwapMs:0.00} |"));
+        Console.WriteLine();
         Console.WriteLine("Each moment's busiest frame, the game's time there (median of the frames around it) beside the bare-drawing probe's:");
         Console.WriteLine();
         Console.WriteLine("| moment | size | frame | instances | triangles | game ms | bare ms | game / bare |");

@@ -10,7 +10,7 @@ namespace Headcount.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameDump
 {
-    private const string Magic = "HCFRAME1";
+    private static readonly byte[] Magic = "HCFRAME1"u8.ToArray();
 
     public required int Width { get; init; }
     public required int Height { get; init; }
@@ -62,11 +62,23 @@ internal sealed class FrameDump
         WriteTransforms(file, flakes);
     }
 
-    /// <summary>The frame in <paramref name="path"/>; a file that is no frame dump says so.</summary>
+    /// <summary>The frame in <paramref name="path"/>; a file that is no frame dump, or one cut short, says so.</summary>
     public static FrameDump Read(string path)
     {
         using var file = new BinaryReader(File.OpenRead(path));
-        if (file.ReadString() != Magic) throw new InvalidDataException($"{path} is no frame dump of this game.");
+        if (!file.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new InvalidDataException($"{path} is no frame dump of this game.");
+        try
+        {
+            return ReadFrame(file);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException($"{path} is cut short: it ends before the frame does.");
+        }
+    }
+
+    private static FrameDump ReadFrame(BinaryReader file)
+    {
         var (width, height) = (file.ReadInt32(), file.ReadInt32());
         var look = ReadLook(file);
         var meshes = new Engine.Mesh[file.ReadInt32()];

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Headcount.Engine;
 
 namespace Headcount.Desktop.Rendering;
@@ -17,8 +18,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(WorldTextPainter texts) => this.texts = texts;
 
-    /// <summary>What the last frame drew, and how many things were left out as unseen.</summary>
-    public (FrameCounts Drawn, int Culled) LastFrame { get; private set; }
+    /// <summary>What the last frame drew, how many things were left out as unseen, and the
+    /// milliseconds it took to sort out what to draw.</summary>
+    public (FrameCounts Drawn, int Culled, double SortOutMs) LastFrame { get; private set; }
 
     /// <summary>Draws <paramref name="scene"/>; with <paramref name="dumpTo"/>, also writes what this
     /// frame draws into that file.</summary>
@@ -35,13 +37,15 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        var start = Stopwatch.GetTimestamp();
         queue.Fill(list, camera);
         flakes.Fill(scene, camera);
+        var sortOut = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var look = FrameLook.Of(camera, list.Sun, settings);
         if (dumpTo != null) FrameDump.Write(dumpTo, look, queue.Batches, queue.Transparent, flakes.Batch);
         var drawn = painter.Paint(look, queue.Batches, queue.Transparent, flakes.Batch);
         texts.Draw(list.WorldTexts, camera, settings);
-        LastFrame = (drawn, queue.Culled);
+        LastFrame = (drawn, queue.Culled, sortOut);
     }
 
     public void Dispose() => painter.Dispose();
