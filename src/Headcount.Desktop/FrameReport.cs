@@ -62,6 +62,9 @@ internal sealed class FrameReport
         split = part == Part.View ? split with { SortOut = sortOutMs, Calls = ms - sortOutMs } : split with { Ui = ms };
     }
 
+    /// <summary>How long the last frame's draw step took, swap included.</summary>
+    public double LastDrawMs => drawnMs;
+
     /// <summary>Marks the end of the draw step, swap included.</summary>
     public void EndDraw()
     {

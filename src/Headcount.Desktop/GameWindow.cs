@@ -28,12 +28,16 @@ internal sealed class GameWindow : IDisposable
     // Whether this frame goes into the frame report.
     private bool measured = true;
 
-    private GameWindow(GameSession session, GameOptions options, WindowMemory memory)
+    private readonly StartUpTimes? startUp;
+
+    private GameWindow(GameSession session, GameOptions options, WindowMemory memory, StartUpTimes? startUp)
     {
         this.session = session;
         this.options = options;
         this.memory = memory;
+        this.startUp = startUp;
         ui = WindowCompositionRoot.Open(session);
+        startUp?.Mark("screens and fonts");
         renderer = new SceneRenderer(new WorldTextPainter(ui.Font));
         report = options.FrameReport ? new FrameReport() : null;
         collector = new LoadCollector(session.Scene);
@@ -47,6 +51,8 @@ internal sealed class GameWindow : IDisposable
         var memory = WindowMemory.For(session, options);
         var (width, height) = memory.StartSize;
         Raylib.InitWindow(width, height, "Headcount");
+        var startUp = options.FrameReport ? new StartUpTimes() : null;
+        startUp?.Mark("runtime, session and window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Headcount could not open its window; {DisplayCheck.VirtualDisplayHint}");
@@ -57,7 +63,7 @@ internal sealed class GameWindow : IDisposable
         try
         {
             memory.Restore();
-            using var window = new GameWindow(session, options, memory);
+            using var window = new GameWindow(session, options, memory, startUp);
             var exitCode = window.Loop();
             memory.Keep();
             return exitCode;
@@ -93,7 +99,11 @@ internal sealed class GameWindow : IDisposable
             if (measured) report?.EndFrame(renderer.LastFrame.Drawn);
             if (collector.AfterFrame() && measured) report?.BuiltLevel();
             // The scene is built in its first frame; a test scene may hold the report until its moment.
-            if (!started && report != null) hold = session.Scene.FindComponent<FrameReportHold>();
+            if (!started && report != null)
+            {
+                hold = session.Scene.FindComponent<FrameReportHold>();
+                startUp?.Mark($"first frame ({report.LastDrawMs:0} ms of it drawing)");
+            }
             started = true;
             if (!session.AfterFrame()) break;
         }
@@ -101,6 +111,7 @@ internal sealed class GameWindow : IDisposable
         {
             var (drawn, culled, _) = renderer.LastFrame;
             Console.WriteLine(report.Summary($"last frame {drawn.Calls} draw calls, {drawn.Instances} instances, {drawn.Triangles} triangles, {culled} culled"));
+            Console.WriteLine(startUp);
             foreach (var moment in report.Moments()) Console.WriteLine(moment);
         }
         return session.Finish();
