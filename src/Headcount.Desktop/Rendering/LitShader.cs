@@ -8,10 +8,10 @@ namespace Headcount.Desktop.Rendering;
 /// for the meshes that have them (white for the rest), one directional light plus ambient computed per vertex
 /// (characters are small and low-poly, and software GL pays for every fragment instruction), and fog
 /// per fragment from the interpolated view depth, which stays exact across the long road triangles.
-/// A second copy cuts particle flakes round out of squares: a battle's blasts put thousands on screen
-/// at once, and two triangles a flake keep what software GL has to hold for the frame a quarter of a
-/// disc's. Only that copy cuts, because a shader that may discard a fragment loses the early depth
-/// test for everything it draws.
+/// A second copy cuts particle flakes round out of one triangle each: a battle's blasts put thousands
+/// on screen at once, and one triangle a flake keeps what software GL has to set up and hold for the
+/// frame far below a disc's. Only that copy cuts, because a shader that may discard a fragment loses
+/// the early depth test for everything it draws.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -73,8 +73,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int lit, sunDirection, sunColor, ambientColor, cameraPosition, cameraForward, fogMode, fogParams, fogColor;
     private Raylib_cs.Material material;
 
-    /// <param name="roundCut">Whether every square of side 1 facing local +y (<see cref="Engine.Mesh.Plane"/>)
-    /// is cut to the disc inside it: the flakes' copy.</param>
+    /// <param name="roundCut">Whether what it draws in the x–z plane is cut to the disc of diameter 1
+    /// round the origin: the flakes' copy (<see cref="ParticleFlakes.Flake"/>).</param>
     public LitShader(bool roundCut = false)
     {
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CUT", roundCut ? RoundCut : "", StringComparison.Ordinal));
