@@ -24,8 +24,8 @@ public class FarFigureLookTests(VirtualDisplay display)
 
     public static TheoryData<string, int, int> Moments => new()
     {
-        { "battle", 540, 960 },
-        { "battle", 1080, 1920 },
+        { "busiest battle", 540, 960 },
+        { "busiest battle", 1080, 1920 },
         { "full crowd", 540, 960 },
         { "full crowd", 1080, 1920 },
         { "gate", 540, 960 },
@@ -54,7 +54,9 @@ public class FarFigureLookTests(VirtualDisplay display)
         }
     }
 
-    /// <summary>The seeded first level, played by the built-in player until <paramref name="moment"/>.</summary>
+    /// <summary>The seeded game, played by the built-in player until <paramref name="moment"/>: the
+    /// first gate and the whole crowd in the first level, the busiest battle (over 1,200 characters
+    /// on the road) in the third.</summary>
     private static Scene PlayTo(string moment, int width, int height)
     {
         var platform = Platform.ForTests(10);
@@ -70,14 +72,14 @@ public class FarFigureLookTests(VirtualDisplay display)
             if (startingCounter == int.MinValue) startingCounter = crowd.mainCounter;
             return moment switch
             {
-                "battle" => PlayMoments.Current() == PlayMoment.Battle,
+                "busiest battle" => PlayMoments.Current() == PlayMoment.Battle && scene.GetSystem<RenderList>().Figures.Count > 1200,
                 "full crowd" => PlayMoments.Current() == PlayMoment.FullCrowd,
                 _ => crowd.mainCounter != startingCounter,
             };
         }
         for (var frame = 0; !There(); frame++)
         {
-            Assert.True(frame < 60 * 60, $"the first level never came to the {moment}");
+            Assert.True(frame < 4 * 60 * 60, $"the game never came to the {moment}");
             player.PlayFrame(HeadlessRunner.FrameDelta);
         }
         // Well into the battle or the run; a gate is seen as the crowd goes through it.
