@@ -57,12 +57,12 @@ public static partial class CharacterTemplate
         var legR = Limb(scene, figure, "LegR", new Vector3(HipX, 0.19f, 0f), LegSize, body);
         var torso = scene.CreateNode("Body", figure);
         torso.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        var torsoMesh = Renderer(torso, LowPolyShapes.CombineWithFar("Torso", FarTorso.Value, (Mesh.Cylinder(6), LowPolyShapes.Place(Vector3.Zero, TorsoSize))), body);
+        var torsoMesh = Renderer(torso, TorsoMesh.Value, body);
         var armL = Limb(scene, figure, "ArmL", new Vector3(-ShoulderX, 0.395f, 0f), ArmSize, body);
         var armR = Limb(scene, figure, "ArmR", new Vector3(ShoulderX, 0.395f, 0f), ArmSize, body);
         var head = scene.CreateNode("Head", figure);
         head.LocalPosition = new Vector3(0f, 0.505f, 0f);
-        var faceMesh = Renderer(head, LowPolyShapes.CombineWithFar("Head", FarHead.Value, (Mesh.Sphere(7, 4), LowPolyShapes.Place(Vector3.Zero, new Vector3(HeadDiameter)))), body);
+        var faceMesh = Renderer(head, HeadMesh.Value, body);
 
         looks.skins = [torsoMesh, faceMesh, armL.Mesh, armR.Mesh, legL.Mesh, legR.Mesh];
         looks.allBoneTransforms = [torso, head, armL.Pivot, armR.Pivot, legL.Pivot, legR.Pivot];
@@ -134,8 +134,7 @@ public static partial class CharacterTemplate
     {
         var pivot = scene.CreateNode(name, figure);
         pivot.LocalPosition = joint;
-        var arm = size == ArmSize;
-        var mesh = LowPolyShapes.CombineWithFar(arm ? "Arm" : "Leg", arm ? FarArm.Value : FarLeg.Value, (Mesh.Box(), LowPolyShapes.Place(new Vector3(0f, -size.Y * 0.5f, 0f), size)));
+        var mesh = size == ArmSize ? ArmMesh.Value : LegMesh.Value;
         return (pivot, Renderer(pivot, mesh, material));
     }
 

@@ -3,6 +3,8 @@ using Headcount.Engine;
 
 namespace Headcount.Game.Content;
 
+/// <summary>The meshes every small character shares, whole and far, each made once: a level builds
+/// some two thousand characters.</summary>
 public static partial class CharacterTemplate
 {
     /// <summary>The posed meshes far characters are drawn as; every small character is built alike.</summary>
@@ -20,6 +22,17 @@ public static partial class CharacterTemplate
 
     private static Mesh FarLimb(string name, Vector3 size, bool top) => LowPolyShapes.Combine(name,
         (LowPolyShapes.Prism(3, MathF.PI / 2f, top, bottom: false), LowPolyShapes.Place(new Vector3(0f, -size.Y * 0.5f, 0f), size * new Vector3(1.2f, 1f, 1.2f))));
+
+    private static readonly Lazy<Mesh> TorsoMesh = new(() =>
+        LowPolyShapes.CombineWithFar("Torso", FarTorso.Value, (Mesh.Cylinder(6), LowPolyShapes.Place(Vector3.Zero, TorsoSize))));
+    private static readonly Lazy<Mesh> HeadMesh = new(() =>
+        LowPolyShapes.CombineWithFar("Head", FarHead.Value, (Mesh.Sphere(7, 4), LowPolyShapes.Place(Vector3.Zero, new Vector3(HeadDiameter)))));
+    private static readonly Lazy<Mesh> ArmMesh = new(() => LimbMesh("Arm", ArmSize, FarArm.Value));
+    private static readonly Lazy<Mesh> LegMesh = new(() => LimbMesh("Leg", LegSize, FarLeg.Value));
+
+    /// <summary>A limb's box, hanging from its joint at the origin.</summary>
+    private static Mesh LimbMesh(string name, Vector3 size, Mesh far) =>
+        LowPolyShapes.CombineWithFar(name, far, (Mesh.Box(), LowPolyShapes.Place(new Vector3(0f, -size.Y * 0.5f, 0f), size)));
 
     /// <summary>Lets <paramref name="figure"/> be drawn far as one posed mesh.</summary>
     private static void StandInFar(Node figure, Animator animator)
