@@ -37,11 +37,21 @@ internal static class CommandLine
         var verbose = new Option<bool>("--verbose") { Description = "Print every line of the log to the terminal too (analytics events, vibrations, the connection check), not only what went wrong" };
         var testScene = new Option<string?>("--test-scene") { Description = $"Show a built-in scene instead of the game, for screenshots and frame times: {string.Join(", ", TestScenes.Names)}" };
         var frameReport = new Option<bool>("--frame-report") { Description = "At the end of a window run, print its frame times (median and 99th percentile) and the peak memory" };
+        var dumpFrame = new Option<int[]>("--dump-frame")
+        {
+            Description = "Write what frame N of a window run draws to frame-N.draws in the data folder, for the bench's bare-drawing probe (may be given more than once)",
+            CustomParser = result => result.Tokens.Select(token =>
+            {
+                if (int.TryParse(token.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var value)) return value;
+                result.AddError("--dump-frame needs a whole number.");
+                return 0;
+            }).ToArray(),
+        };
         var writeIcons = new Option<string?>("--write-icons") { Hidden = true };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, verbose, testScene, frameReport, writeIcons,
+            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, verbose, testScene, frameReport, dumpFrame, writeIcons,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -61,6 +71,7 @@ internal static class CommandLine
                 Levels = result.GetValue(levels),
                 TestScene = result.GetValue(testScene),
                 FrameReport = result.GetValue(frameReport),
+                DumpFrames = result.GetValue(dumpFrame) ?? [],
                 Record = result.GetValue(record),
                 ReplayFile = result.GetValue(replay),
                 Verbose = result.GetValue(verbose),
@@ -105,6 +116,8 @@ internal static class CommandLine
         if (options.Levels is < 1) yield return "--levels must be 1 or more.";
         if (options.Headless && options.Screenshot != null) yield return "--screenshot needs the window; drop --headless.";
         if (options.Frames is < 0) yield return "--frames must be 0 or more.";
+        if (options.DumpFrames.Any(n => n < 1)) yield return "--dump-frame must be 1 or more.";
+        if (options.Headless && options.DumpFrames.Length > 0) yield return "--dump-frame needs the window; drop --headless.";
         if (options.Screenshot != null && ScreenshotProblem(options) is { } screenshot) yield return screenshot;
         if (options.DataDir is "") yield return "--data-dir needs a folder name.";
         if (options.Width is { } w && !IsWindowSize(w) || options.Height is { } h && !IsWindowSize(h))

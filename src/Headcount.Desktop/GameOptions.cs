@@ -36,6 +36,14 @@ internal sealed record GameOptions
     /// <summary>Run without the frame cap and print frame-time figures at the end.</summary>
     public bool FrameReport { get; init; }
 
+    /// <summary>The frames whose drawing is written out for the bare-drawing probe (<c>--dump-frame N</c>,
+    /// as often as wanted), each into <c>frame-N.draws</c> in the data folder.</summary>
+    public int[] DumpFrames { get; init; } = [];
+
+    /// <summary>Whether every frame in the window is a sixtieth of a second of game time however long
+    /// it took: a screenshot, a frame report and a frame dump then show the same frames every run.</summary>
+    public bool FixedFrameTime => Screenshot != null || FrameReport || DumpFrames.Length > 0;
+
     /// <summary>The file the game is recorded into, or null.</summary>
     public string? Record { get; init; }
 

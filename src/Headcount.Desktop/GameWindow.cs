@@ -25,15 +25,20 @@ internal sealed class GameWindow : IDisposable
     private readonly Action draw;
     private int appliedFrameRate = int.MinValue;
     private bool screenshotDue;
+    private string? dumpDue;
     // Whether this frame goes into the frame report.
     private bool measured = true;
 
-    private GameWindow(GameSession session, GameOptions options, WindowMemory memory)
+    private readonly StartUpTimes? startUp;
+
+    private GameWindow(GameSession session, GameOptions options, WindowMemory memory, StartUpTimes? startUp)
     {
         this.session = session;
         this.options = options;
         this.memory = memory;
+        this.startUp = startUp;
         ui = WindowCompositionRoot.Open(session);
+        startUp?.Mark("screens and fonts");
         renderer = new SceneRenderer(new WorldTextPainter(ui.Font));
         report = options.FrameReport ? new FrameReport() : null;
         collector = new LoadCollector(session.Scene);
@@ -48,6 +53,8 @@ internal sealed class GameWindow : IDisposable
         var (width, height) = memory.StartSize;
         var icons = GameIcon.PaintInBackground();
         Raylib.InitWindow(width, height, "Headcount");
+        var startUp = options.FrameReport ? new StartUpTimes() : null;
+        startUp?.Mark("runtime, session and window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Headcount could not open its window; {DisplayCheck.VirtualDisplayHint}");
@@ -59,7 +66,7 @@ internal sealed class GameWindow : IDisposable
         try
         {
             memory.Restore();
-            using var window = new GameWindow(session, options, memory);
+            using var window = new GameWindow(session, options, memory, startUp);
             var exitCode = window.Loop();
             memory.Keep();
             return exitCode;
@@ -97,23 +104,27 @@ internal sealed class GameWindow : IDisposable
             autoplay?.Feed(session.Platform.Input);
             if (measured) frame++;
             screenshotDue = options.Screenshot != null && frame == limit;
-            // A screenshot shows the same moment of a seeded run every time: each frame is then a
-            // sixtieth of a second of game time, however long the machine took to draw it.
-            var delta = options.Screenshot != null ? HeadlessRunner.FrameDelta : Raylib.GetFrameTime();
+            dumpDue = options.DumpFrames.Contains(frame) ? Path.Combine(session.Folder ?? ".", $"frame-{frame}.draws") : null;
+            var delta = options.FixedFrameTime ? HeadlessRunner.FrameDelta : Raylib.GetFrameTime();
             if (!session.BeforeFrame(ref delta)) break;
             memory.FollowReplay(session.Platform.Input);
             session.Scene.Frame(delta, draw);
-            if (measured) report?.EndFrame();
+            if (measured) report?.EndFrame(renderer.LastFrame.Drawn);
             if (collector.AfterFrame() && measured) report?.BuiltLevel();
             // The scene is built in its first frame; a test scene may hold the report until its moment.
-            if (!started && report != null) hold = session.Scene.FindComponent<FrameReportHold>();
+            if (!started && report != null)
+            {
+                hold = session.Scene.FindComponent<FrameReportHold>();
+                startUp?.Mark($"first frame ({report.LastDrawMs:0} ms of it drawing)");
+            }
             started = true;
             if (!session.AfterFrame()) break;
         }
         if (report != null)
         {
-            var (calls, instances, culled) = renderer.LastFrame;
-            Console.WriteLine(report.Summary($"{calls} draw calls, {instances} instances, {culled} culled"));
+            var (drawn, culled, _) = renderer.LastFrame;
+            Console.WriteLine(report.Summary($"last frame {drawn.Calls} draw calls, {drawn.Instances} instances, {drawn.Triangles} triangles, {culled} culled"));
+            Console.WriteLine(startUp);
             foreach (var moment in report.Moments()) Console.WriteLine(moment);
         }
         return session.Finish();
@@ -133,9 +144,12 @@ internal sealed class GameWindow : IDisposable
         if (measured) report?.BeginDraw();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        renderer.Draw(session.Scene);
+        renderer.Draw(session.Scene, dumpDue);
+        if (dumpDue != null) Console.WriteLine($"frame dumped to {Path.GetFullPath(dumpDue)}");
+        if (measured) report?.Lap(FrameReport.Part.View, renderer.LastFrame.SortOutMs);
         ui.DrawUi();
         if (screenshotDue) Screenshot.Save(options.Screenshot!);
+        if (measured) report?.Lap(FrameReport.Part.Ui);
         Raylib.EndDrawing();
         if (measured) report?.EndDraw();
     }

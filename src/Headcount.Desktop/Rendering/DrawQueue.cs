@@ -4,7 +4,8 @@ namespace Headcount.Desktop.Rendering;
 
 /// <summary>
 /// One frame's drawing, sorted out before anything touches the GPU: what the camera cannot see is
-/// dropped, meshes small on screen give way to their coarser stand-ins, opaque meshes are grouped by
+/// dropped, meshes small on screen give way to their coarser stand-ins, figures small on screen are
+/// drawn as one posed mesh each (<see cref="FigureStandIn"/>), opaque meshes are grouped by
 /// mesh and material (one instanced call each, nearest first), and see-through meshes and world
 /// sprites are listed farthest first. Its buffers are kept from frame to frame, so a steady scene
 /// allocates nothing here.
@@ -21,6 +22,10 @@ internal sealed class DrawQueue
     private static readonly Comparison<InstanceBatch> NearestBatchFirst = static (a, b) => a.NearestDepth.CompareTo(b.NearestDepth);
     private Scene? filledScene;
     private int filledLoad;
+
+    /// <summary>Whether figures small on screen are drawn as their posed stand-ins; without, every
+    /// figure is drawn whole, the full detail that the look of the stand-ins is checked against.</summary>
+    public bool FarFigures { get; init; } = true;
 
     /// <summary>Opaque batches; some may be empty this frame.</summary>
     public IReadOnlyList<InstanceBatch> Batches => batches;
@@ -42,21 +47,24 @@ internal sealed class DrawQueue
         var forward = camera.Node.Forward;
         var pixelsAtUnitDepth = camera.PixelsAcross(1f, 1f);
 
-        foreach (var renderer in list.MeshRenderers)
+        foreach (var figure in list.Figures)
         {
-            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
-            var world = renderer.Node.LocalToWorld;
-            var center = Vector3.Transform(mesh.BoundsCenter, world);
-            var radius = mesh.BoundsRadius * LargestScale(world);
-            if (!volume.CanSee(center, radius)) { Culled++; continue; }
-            var depth = Vector3.Dot(center - eye, forward);
-            // Something reaching past the camera's plane is as large as it gets.
-            if (depth > radius) mesh = mesh.ForScreenSize(2f * radius * pixelsAtUnitDepth / depth);
-            if (material.Transparent)
-                transparent.Add(new TransparentDraw(depth, mesh, material.Color, material.Lit, GlSpace.Instance(world, Rgba.White)));
-            else
-                BatchFor(mesh, material).Add(GlSpace.Instance(world, Rgba.White), depth);
+            if (FarFigures && figure.PosedMesh() is { } posed)
+            {
+                var world = figure.Node.LocalToWorld;
+                var center = Vector3.Transform(posed.BoundsCenter, world);
+                var radius = posed.BoundsRadius * LargestScale(world);
+                if (!volume.CanSee(center, radius)) { Culled++; continue; }
+                var depth = Vector3.Dot(center - eye, forward);
+                if (figure.SeenAt(depth > radius ? 2f * radius * pixelsAtUnitDepth / depth : float.MaxValue))
+                {
+                    BatchFor(posed, FigureStandIn.FarMaterial).Add(GlSpace.Instance(world, Rgba.White), depth);
+                    continue;
+                }
+            }
+            foreach (var part in figure.Parts) Add(part, volume, eye, forward, pixelsAtUnitDepth);
         }
+        foreach (var renderer in list.MeshRenderers) Add(renderer, volume, eye, forward, pixelsAtUnitDepth);
 
         foreach (var sprite in list.WorldSprites)
         {
@@ -70,6 +78,22 @@ internal sealed class DrawQueue
         // road under it, the front rows before the rows they hide.
         foreach (var batch in batches) batch.SortNearestFirst();
         batches.Sort(NearestBatchFirst);
+    }
+
+    private void Add(MeshRenderer renderer, in ViewVolume volume, Vector3 eye, Vector3 forward, float pixelsAtUnitDepth)
+    {
+        if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) return;
+        var world = renderer.Node.LocalToWorld;
+        var center = Vector3.Transform(mesh.BoundsCenter, world);
+        var radius = mesh.BoundsRadius * LargestScale(world);
+        if (!volume.CanSee(center, radius)) { Culled++; return; }
+        var depth = Vector3.Dot(center - eye, forward);
+        // Something reaching past the camera's plane is as large as it gets.
+        if (depth > radius) mesh = mesh.ForScreenSize(2f * radius * pixelsAtUnitDepth / depth);
+        if (material.Transparent)
+            transparent.Add(new TransparentDraw(depth, mesh, material.Color, material.Lit, GlSpace.Instance(world, Rgba.White)));
+        else
+            BatchFor(mesh, material).Add(GlSpace.Instance(world, Rgba.White), depth);
     }
 
     /// <summary>A reload makes new materials; batches keyed by the old ones would only pile up. Their

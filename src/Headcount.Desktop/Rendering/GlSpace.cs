@@ -22,10 +22,10 @@ internal static class GlSpace
         return gl;
     }
 
-    /// <summary>Makes raylib draw the following meshes through <paramref name="camera"/>.</summary>
-    public static void UseCamera(Engine.Camera camera)
+    /// <summary>Makes raylib draw the following meshes through a camera's engine matrices.</summary>
+    public static void UseCamera(in Matrix4x4 projection, in Matrix4x4 view)
     {
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
     }
 }

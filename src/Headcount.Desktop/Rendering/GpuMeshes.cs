@@ -16,6 +16,12 @@ internal sealed unsafe class GpuMeshes : IDisposable
         gpu.AllocNormals();
         gpu.AllocTexCoords();
         gpu.AllocIndices();
+        if (mesh.Colors.Length > 0)
+        {
+            gpu.AllocColors();
+            var colors = gpu.ColorsAs<Color>();
+            for (var i = 0; i < colors.Length; i++) colors[i] = LitShader.ToColor(mesh.Colors[i]);
+        }
         mesh.Vertices.CopyTo(gpu.VerticesAs<Vector3>());
         mesh.Normals.CopyTo(gpu.NormalsAs<Vector3>());
         gpu.TexCoordsAs<Vector2>().Clear();

@@ -4,13 +4,14 @@ using Raylib_cs;
 namespace Headcount.Desktop.Rendering;
 
 /// <summary>
-/// Our one mesh shader: instanced transforms that also carry each instance's tint, one directional light plus ambient computed per vertex
+/// Our one mesh shader: instanced transforms that also carry each instance's tint, a colour per vertex
+/// for the meshes that have them (white for the rest), one directional light plus ambient computed per vertex
 /// (characters are small and low-poly, and software GL pays for every fragment instruction), and fog
 /// per fragment from the interpolated view depth, which stays exact across the long road triangles.
-/// A second copy cuts particle flakes round out of squares: a battle's blasts put thousands on screen
-/// at once, and two triangles a flake keep what software GL has to hold for the frame a quarter of a
-/// disc's. Only that copy cuts, because a shader that may discard a fragment loses the early depth
-/// test for everything it draws.
+/// A second copy cuts particle flakes round out of one triangle each: a battle's blasts put thousands
+/// on screen at once, and one triangle a flake keeps what software GL has to set up and hold for the
+/// frame far below a disc's. Only that copy cuts, because a shader that may discard a fragment loses
+/// the early depth test for everything it draws.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
@@ -39,7 +41,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 normal = normalize(mat3(model) * vertexNormal);
             vec3 light = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
-            vec4 base = colDiffuse * tint;
+            vec4 base = colDiffuse * tint * vertexColor;
             shade = vec4(base.rgb * mix(vec3(1.0), light, lit), base.a);
             depth = dot(world.xyz - cameraPosition, cameraForward);
             gl_Position = mvp * world;
@@ -71,8 +73,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int lit, sunDirection, sunColor, ambientColor, cameraPosition, cameraForward, fogMode, fogParams, fogColor;
     private Raylib_cs.Material material;
 
-    /// <param name="roundCut">Whether every square of side 1 facing local +y (<see cref="Engine.Mesh.Plane"/>)
-    /// is cut to the disc inside it: the flakes' copy.</param>
+    /// <param name="roundCut">Whether what it draws in the x–z plane is cut to the disc of diameter 1
+    /// round the origin: the flakes' copy (<see cref="ParticleFlakes.Flake"/>).</param>
     public LitShader(bool roundCut = false)
     {
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CUT", roundCut ? RoundCut : "", StringComparison.Ordinal));
@@ -92,19 +94,17 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Sets what stays the same for a whole frame: light, camera and fog.</summary>
-    public void BeginFrame(Engine.Camera camera, Light? sun, RenderSettings settings)
+    public void BeginFrame(in FrameLook look)
     {
         var shader = material.Shader;
-        var direction = sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY;
-        var sunLight = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
-        Raylib.SetShaderValue(shader, sunDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sunColor, sunLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientColor, Rgb(settings.AmbientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, cameraPosition, camera.Node.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, cameraForward, camera.Node.Forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogMode, settings.Fog ? (int)settings.FogMode : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunDirection, look.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunColor, look.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientColor, look.AmbientColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, cameraPosition, look.CameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, cameraForward, look.CameraForward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogMode, look.FogMode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, fogParams, look.FogParams, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColor, look.FogColor, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Draws <paramref name="count"/> copies of a mesh in one call, one matrix from
@@ -119,8 +119,6 @@ internal sealed unsafe class LitShader : IDisposable
     public static Color ToColor(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
-
-    private static Vector3 Rgb(Rgba c) => new(c.R, c.G, c.B);
 
     // Unloads our shader and the material's maps; raylib keeps its default white texture.
     public void Dispose() => Raylib.UnloadMaterial(material);

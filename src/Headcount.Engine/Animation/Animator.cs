@@ -85,6 +85,16 @@ public sealed class Animator : Component
     /// <inheritdoc/>
     protected internal override void OnDisable() => Scene.FindSystem<AnimationSystem>()?.Animators.Remove(this);
 
+    /// <summary>The bones it moves, once it has bound to its controller.</summary>
+    internal PoseRig? Rig
+    {
+        get
+        {
+            Bind();
+            return rig;
+        }
+    }
+
     internal void Step(float delta)
     {
         Bind();

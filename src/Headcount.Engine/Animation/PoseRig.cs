@@ -15,6 +15,7 @@ internal sealed class PoseRig
     private readonly Bone[] bones;
     private readonly Dictionary<AnimationClip, int[]> trackBones = new();
     private readonly Dictionary<string, int> indexOf = new(StringComparer.Ordinal);
+    private readonly Dictionary<Node, int> boneOf = new();
 
     public PoseRig(Node root, IEnumerable<AnimationClip> clips)
     {
@@ -40,6 +41,16 @@ internal sealed class PoseRig
         }
         bones = found.ToArray();
         foreach (var bone in bones) bone.TakeRest();
+        for (var i = 0; i < bones.Length; i++) boneOf[bones[i].Node] = i;
+    }
+
+    /// <summary>The local placement <paramref name="node"/> has in <paramref name="pose"/>: its rest
+    /// moved by the pose where it is a bone of this rig, its own placement where it is not.</summary>
+    public Matrix4x4 PosedLocal(Node node, ReadOnlySpan<BonePose> pose)
+    {
+        var (position, rotation, scale) = (node.LocalPosition, node.LocalRotation, node.LocalScale);
+        if (boneOf.TryGetValue(node, out var index)) bones[index].Posed(pose[index], ref position, ref rotation, ref scale);
+        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
     }
 
     /// <summary>The pose to write, one entry per bone.</summary>
@@ -104,6 +115,8 @@ internal sealed class PoseRig
 
     private sealed class Bone(Node node)
     {
+        public Node Node => node;
+
         private readonly RectTransform? rect = node.GetComponent<RectTransform>();
         private Vector3 restPosition;
         private Quaternion restRotation;
@@ -156,6 +169,14 @@ internal sealed class PoseRig
             if (node.LocalRotation != writtenRotation) restRotation = node.LocalRotation;
             if (node.LocalScale != writtenScale) restScale = node.LocalScale;
             if (Tinted != null && Tint.GetAlpha(Tinted) != writtenAlpha) restAlpha = Tint.GetAlpha(Tinted);
+        }
+
+        /// <summary>The channels this bone's clips move, as <see cref="Write"/> would set them.</summary>
+        public void Posed(in BonePose pose, ref Vector3 position, ref Quaternion rotation, ref Vector3 scale)
+        {
+            if (Rotates) rotation = Quaternion.Normalize(restRotation * pose.Rotation);
+            if (Moves && rect == null) position = restPosition + pose.Offset;
+            if (Scales) scale = restScale * pose.Scale;
         }
 
         public void Write(in BonePose pose)

@@ -15,6 +15,9 @@ internal sealed class SceneLifecycle
     private readonly Stack<List<Component>> spareLists = new();
     private int buildDepth;
     private bool removedAny;
+    // Start waits for a component's first OnEnable: until one comes, no parked pool member can start,
+    // and the list of those that have not is not walked.
+    private bool enabledSinceStarts;
 
     public SceneLifecycle(Scene scene) => this.scene = scene;
 
@@ -68,7 +71,10 @@ internal sealed class SceneLifecycle
             if (shouldBeOn && !component.EnableCalled)
             {
                 if (component.MoveTo(component.Started ? ComponentState.Running : ComponentState.Enabled))
+                {
+                    enabledSinceStarts |= component.State == ComponentState.Enabled;
                     scene.Invoke(component, static c => c.OnEnable());
+                }
             }
             else if (!shouldBeOn && component.EnableCalled)
             {
@@ -103,9 +109,13 @@ internal sealed class SceneLifecycle
         for (var i = 0; i < children.Count; i++) Collect(children[i], into, wakeOnly);
     }
 
-    /// <summary>Runs Start for every component that is active and enabled and has not started.</summary>
+    /// <summary>Runs Start for every component that is active and enabled and has not started, in the
+    /// order they were made. Only an OnEnable can make one startable, so without one since the last
+    /// call there is nothing to walk.</summary>
     public void RunStarts()
     {
+        if (!enabledSinceStarts) return;
+        enabledSinceStarts = false;
         var kept = 0;
         for (var i = 0; i < notStarted.Count; i++)
         {

@@ -15,6 +15,7 @@ public sealed partial class Mesh
     private readonly Vector3[] vertices;
     private readonly Vector3[] normals;
     private readonly int[] indices;
+    private readonly Rgba[] colors;
 
     /// <summary>How many pixels across a mesh must show on screen to be drawn in full; below it, a
     /// mesh with a <see cref="Coarser"/> stand-in is drawn as that stand-in. A character in a crowd
@@ -23,9 +24,12 @@ public sealed partial class Mesh
 
     /// <summary>A mesh from its vertices, their normals and three indices per triangle; the arrays
     /// are copied, so the caller may reuse them. <paramref name="coarser"/> is an optional stand-in
-    /// of the same shape with fewer triangles, drawn where this mesh would look small.</summary>
-    public Mesh(string name, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> indices, Mesh? coarser = null)
+    /// of the same shape with fewer triangles, drawn where this mesh would look small. With
+    /// <paramref name="colors"/>, one a vertex, the mesh is of several colours, each multiplying its
+    /// material's colour (a mesh without is white all over).</summary>
+    public Mesh(string name, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> indices, Mesh? coarser = null, ReadOnlySpan<Rgba> colors = default)
     {
+        if (colors.Length != 0 && colors.Length != vertices.Length) throw new ArgumentException($"Mesh '{name}' has {colors.Length} colours for {vertices.Length} vertices.", nameof(colors));
         if (vertices.Length == 0) throw new ArgumentException($"Mesh '{name}' has no vertices.", nameof(vertices));
         if (vertices.Length > MaxVertices) throw new ArgumentException($"Mesh '{name}' has {vertices.Length} vertices; at most {MaxVertices} fit.", nameof(vertices));
         if (normals.Length != vertices.Length) throw new ArgumentException($"Mesh '{name}' has {normals.Length} normals for {vertices.Length} vertices.", nameof(normals));
@@ -37,6 +41,7 @@ public sealed partial class Mesh
         this.vertices = vertices.ToArray();
         this.normals = normals.ToArray();
         this.indices = indices.ToArray();
+        this.colors = colors.ToArray();
         (BoundsCenter, BoundsRadius) = Enclose(this.vertices);
         Coarser = coarser;
     }
@@ -53,6 +58,9 @@ public sealed partial class Mesh
     /// <summary>Three vertex indices per triangle.</summary>
     public ReadOnlySpan<int> Indices => indices;
 
+    /// <summary>One colour per vertex, or none for a mesh that is white all over.</summary>
+    public ReadOnlySpan<Rgba> Colors => colors;
+
     /// <summary>How many triangles the mesh has.</summary>
     public int TriangleCount => indices.Length / 3;
 
@@ -64,6 +72,18 @@ public sealed partial class Mesh
     /// (see <see cref="Camera.PixelsAcross"/>): its coarser stand-in below
     /// <see cref="CoarserBelowPixels"/>, otherwise this mesh.</summary>
     public Mesh ForScreenSize(float pixelsAcross) => pixelsAcross < CoarserBelowPixels && Coarser != null ? Coarser : this;
+
+    /// <summary>The last of the coarser stand-ins, the shape to use where a thing is at its smallest
+    /// (a far figure's parts); this mesh when it has none.</summary>
+    public Mesh Coarsest
+    {
+        get
+        {
+            var mesh = this;
+            while (mesh.Coarser != null) mesh = mesh.Coarser;
+            return mesh;
+        }
+    }
 
     /// <summary>Centre of a sphere around every vertex, in the mesh's own space (for culling).</summary>
     public Vector3 BoundsCenter { get; }

@@ -4,8 +4,11 @@ namespace Headcount.Engine;
 /// components of each kind on active nodes. Components enter when enabled and leave when disabled.</summary>
 public sealed class RenderList : SceneSystem
 {
-    /// <summary>Meshes to draw.</summary>
+    /// <summary>Meshes to draw, but for the parts of figures.</summary>
     public ComponentSet<MeshRenderer> MeshRenderers { get; } = new();
+
+    /// <summary>Figures to draw, each with its parts (<see cref="FigureStandIn.Parts"/>).</summary>
+    public ComponentSet<FigureStandIn> Figures { get; } = new();
 
     /// <summary>Flat shapes lying in the world.</summary>
     public ComponentSet<WorldSprite> WorldSprites { get; } = new();

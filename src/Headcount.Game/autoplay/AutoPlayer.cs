@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Flow;
+using Headcount.Game.Screens;
 using Headcount.Game.Upgrades;
 
 namespace Headcount.Game.Autoplay;
@@ -11,8 +12,8 @@ namespace Headcount.Game.Autoplay;
 /// screen would, through the pointer only: on the home screen it buys the cheaper upgrade it can
 /// afford and taps the screen to start; it steers with short drags on the play screen (toward the
 /// gate that helps most, or through the gap when both harm; into enemy crowds it outnumbers and clear
-/// of the others); and it taps the result screens' buttons
-/// to go on. It never touches the crowd itself. Call <see cref="Feed"/> before every frame, after the
+/// of the others); it taps the result screens' buttons to go on, and RESUME when the game paused
+/// itself (another window took the focus). It never touches the crowd itself. Call <see cref="Feed"/> before every frame, after the
 /// devices have been read; each level it sees out is reported through <see cref="LevelPlayed"/>.
 /// </summary>
 public sealed class AutoPlayer
@@ -43,6 +44,8 @@ public sealed class AutoPlayer
     private int counter;
     private LevelOutcome? outcome;
     private bool shopped;
+    private PauseScreen? pause;
+    private bool pauseSought;
 
     /// <summary>A player for <paramref name="scene"/>, loaded or about to be. With <paramref name="worst"/>
     /// it takes the gate that harms most, which loses levels on purpose.</summary>
@@ -102,6 +105,11 @@ public sealed class AutoPlayer
     {
         if (UiManager.instance is not { IsDestroyed: false } ui || LevelManager.Instance?.thisLevel is not { } thisLevel) return;
         var screens = ui.allCanvas;
+        if (ui.StateOfGame == GameState.Play && PauseScreen() is { IsPaused: true } paused)
+        {
+            TapWhenShown(paused.screen, paused.screen.FindDescendant("Resume")?.GetComponent<UiButton>(), LookSeconds);
+            return;
+        }
         switch (ui.StateOfGame)
         {
             case GameState.Splash:
@@ -182,9 +190,16 @@ public sealed class AutoPlayer
         if (!thisLevel.playerControl.finalFightStart) counter = Math.Max(0, thisLevel.playerControl.myProperties.mainCounter);
     }
 
-    private void TapWhenShown(Node screen, UiButton? button)
+    /// <summary>The settings screen that pauses play, looked for once a level.</summary>
+    private PauseScreen? PauseScreen()
     {
-        if (button is not { Interactable: true, IsActiveAndEnabled: true } || !Looked(screen, ResultSeconds)) return;
+        if (!pauseSought) (pause, pauseSought) = (scene.FindComponent<PauseScreen>(), true);
+        return pause;
+    }
+
+    private void TapWhenShown(Node screen, UiButton? button, float seconds = ResultSeconds)
+    {
+        if (button is not { Interactable: true, IsActiveAndEnabled: true } || !Looked(screen, seconds)) return;
         finger.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
         screenSeenAt = scene.Time.UnscaledTime;
     }
@@ -228,5 +243,6 @@ public sealed class AutoPlayer
         counter = 0;
         outcome = null;
         shopped = false;
+        pauseSought = false;
     }
 }

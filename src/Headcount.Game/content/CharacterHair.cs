@@ -37,37 +37,44 @@ internal static class CharacterHair
         return hair;
     }
 
+    // A far figure wears the same piece made of the roughest shapes: a hair piece is only a few pixels there.
     private static Mesh MeshOf(HairStyle style)
     {
         var name = $"Hair {style}";
+        return LowPolyShapes.CombineWithFar(name, LowPolyShapes.Combine(name + " (far)", Parts(style, far: true)), Parts(style, far: false));
+    }
+
+    private static (Mesh, Matrix4x4)[] Parts(HairStyle style, bool far)
+    {
+        // A ball keeps its rounded sides: the colour of a hair piece is what tells the skins apart.
+        (Mesh, Matrix4x4) Ball(int segments, int rings, Vector3 centre, Vector3 size) =>
+            (far ? Mesh.Sphere(5, 3) : Mesh.Sphere(segments, rings), Place(centre, size));
+        Mesh Drum(int segments) => far ? Mesh.Cylinder(4) : Mesh.Cylinder(segments);
+        Mesh Point(int sides) => LowPolyShapes.Cone(far ? 3 : sides);
         return style switch
         {
-            HairStyle.Cap => LowPolyShapes.Combine(name,
-                (Mesh.Sphere(6, 3), Place(new(0f, 0.045f, -0.01f), new(0.2f, 0.13f, 0.2f))),
-                (Mesh.Box(), Place(new(0f, 0.055f, 0.1f), new(0.12f, 0.015f, 0.08f)))),
-            HairStyle.Spikes => LowPolyShapes.Combine(name,
-                Spike(-0.06f), Spike(-0.02f), Spike(0.02f), Spike(0.06f)),
-            HairStyle.Bun => LowPolyShapes.Combine(name,
-                (Mesh.Sphere(6, 3), Place(new(0f, 0.1f, -0.06f), new(0.1f)))),
-            HairStyle.Mohawk => LowPolyShapes.Combine(name,
+            HairStyle.Cap => [
+                Ball(6, 3, new(0f, 0.045f, -0.01f), new(0.2f, 0.13f, 0.2f)),
+                (Mesh.Box(), Place(new(0f, 0.055f, 0.1f), new(0.12f, 0.015f, 0.08f)))],
+            HairStyle.Spikes => [Spike(-0.06f), Spike(-0.02f), Spike(0.02f), Spike(0.06f)],
+            HairStyle.Bun => [Ball(6, 3, new(0f, 0.1f, -0.06f), new(0.1f))],
+            HairStyle.Mohawk => [
                 (Mesh.Box(), Place(new(0f, 0.11f, 0.02f), new(0.04f, 0.07f, 0.09f))),
-                (Mesh.Box(), Place(new(0f, 0.09f, -0.07f), new(0.04f, 0.07f, 0.08f)))),
-            HairStyle.TopHat => LowPolyShapes.Combine(name,
-                (Mesh.Disc(6), Place(new(0f, 0.08f, 0f), new(0.27f, 1f, 0.27f))),
-                (Mesh.Cylinder(6), Place(new(0f, 0.15f, 0f), new(0.15f, 0.14f, 0.15f)))),
-            HairStyle.Beanie => LowPolyShapes.Combine(name,
-                (Mesh.Sphere(6, 3), Place(new(0f, 0.05f, -0.005f), new(0.225f, 0.15f, 0.225f))),
-                (LowPolyShapes.Cone(3), Place(new(0f, 0.14f, 0f), new(0.05f)))),
-            HairStyle.Pigtails => LowPolyShapes.Combine(name,
-                (Mesh.Sphere(4, 3), Place(new(-0.12f, 0.02f, -0.03f), new(0.08f))),
-                (Mesh.Sphere(4, 3), Place(new(0.12f, 0.02f, -0.03f), new(0.08f)))),
-            HairStyle.Afro => LowPolyShapes.Combine(name,
-                (Mesh.Sphere(6, 3), Place(new(0f, 0.045f, -0.025f), new(0.28f, 0.24f, 0.26f)))),
-            HairStyle.Crown => LowPolyShapes.Combine(name,
-                CrownPoint(0), CrownPoint(1), CrownPoint(2), CrownPoint(3)),
-            HairStyle.Wizard => LowPolyShapes.Combine(name,
-                (Mesh.Disc(6), Place(new(0f, 0.075f, 0f), new(0.26f, 1f, 0.26f))),
-                (LowPolyShapes.Cone(5), Place(new(0f, 0.16f, 0f), new(0.16f, 0.18f, 0.16f)))),
+                (Mesh.Box(), Place(new(0f, 0.09f, -0.07f), new(0.04f, 0.07f, 0.08f)))],
+            HairStyle.TopHat => [
+                (Mesh.Disc(far ? 4 : 6), Place(new(0f, 0.08f, 0f), new(0.27f, 1f, 0.27f))),
+                (Drum(6), Place(new(0f, 0.15f, 0f), new(0.15f, 0.14f, 0.15f)))],
+            HairStyle.Beanie => [
+                Ball(6, 3, new(0f, 0.05f, -0.005f), new(0.225f, 0.15f, 0.225f)),
+                (Point(3), Place(new(0f, 0.14f, 0f), new(0.05f)))],
+            HairStyle.Pigtails => [
+                Ball(4, 3, new(-0.12f, 0.02f, -0.03f), new(0.08f)),
+                Ball(4, 3, new(0.12f, 0.02f, -0.03f), new(0.08f))],
+            HairStyle.Afro => [Ball(6, 3, new(0f, 0.045f, -0.025f), new(0.28f, 0.24f, 0.26f))],
+            HairStyle.Crown => [CrownPoint(0), CrownPoint(1), CrownPoint(2), CrownPoint(3)],
+            HairStyle.Wizard => [
+                (Mesh.Disc(far ? 4 : 6), Place(new(0f, 0.075f, 0f), new(0.26f, 1f, 0.26f))),
+                (Point(5), Place(new(0f, 0.16f, 0f), new(0.16f, 0.18f, 0.16f)))],
             _ => throw new ArgumentOutOfRangeException(nameof(style), style, "No hair piece is built for this style."),
         };
     }

@@ -24,7 +24,7 @@ public static partial class CharacterTemplate
         physics.SetLayersMeet(RagdollLayer, RagdollLayer, false);
         physics.SetLayersMeet(RagdollLayer, PlayerMemberLayer, false);
 
-        var looks = BuildFigure(scene, parent, blastParent, body, hairStyles, blastColors);
+        var looks = BuildPosedFigure(scene, parent, blastParent, body, hairStyles, blastColors);
         var bones = looks.allBoneTransforms;
         var ragdoll = looks.Node.AddComponent<RagdollContainer>();
         ragdoll.tumble = RagdollTumble;

@@ -37,6 +37,16 @@ public static partial class CharacterTemplate
     /// blast at once, so a character that dies undressed still bursts.</summary>
     public static CharacterMeshProperties BuildFigure(Scene scene, Node parent, Node blastParent, Material body, HairStyle[] hairStyles, Rgba[] blastColors)
     {
+        var looks = BuildPosedFigure(scene, parent, blastParent, body, hairStyles, blastColors);
+        // Far away, the figure is drawn as one mesh posed beforehand; a ragdoll, whose parts fly
+        // about on their own, is always drawn part by part.
+        StandInFar(looks.Node, looks.myAnimator!);
+        return looks;
+    }
+
+    /// <summary>The figure, its bones posed by its animator only.</summary>
+    private static CharacterMeshProperties BuildPosedFigure(Scene scene, Node parent, Node blastParent, Material body, HairStyle[] hairStyles, Rgba[] blastColors)
+    {
         var figure = scene.CreateNode("Figure", parent);
         // Drawn a little larger than the slot spacing strictly allows: neighbours brush shoulders,
         // which reads as a crowd, and each figure stays legible from the play view.
@@ -47,12 +57,12 @@ public static partial class CharacterTemplate
         var legR = Limb(scene, figure, "LegR", new Vector3(HipX, 0.19f, 0f), LegSize, body);
         var torso = scene.CreateNode("Body", figure);
         torso.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        var torsoMesh = Renderer(torso, LowPolyShapes.Combine("Torso", (Mesh.Cylinder(6), LowPolyShapes.Place(Vector3.Zero, TorsoSize))), body);
+        var torsoMesh = Renderer(torso, TorsoMesh.Value, body);
         var armL = Limb(scene, figure, "ArmL", new Vector3(-ShoulderX, 0.395f, 0f), ArmSize, body);
         var armR = Limb(scene, figure, "ArmR", new Vector3(ShoulderX, 0.395f, 0f), ArmSize, body);
         var head = scene.CreateNode("Head", figure);
         head.LocalPosition = new Vector3(0f, 0.505f, 0f);
-        var faceMesh = Renderer(head, LowPolyShapes.Combine("Head", (Mesh.Sphere(7, 4), LowPolyShapes.Place(Vector3.Zero, new Vector3(HeadDiameter)))), body);
+        var faceMesh = Renderer(head, HeadMesh.Value, body);
 
         looks.skins = [torsoMesh, faceMesh, armL.Mesh, armR.Mesh, legL.Mesh, legR.Mesh];
         looks.allBoneTransforms = [torso, head, armL.Pivot, armR.Pivot, legL.Pivot, legR.Pivot];
@@ -124,7 +134,7 @@ public static partial class CharacterTemplate
     {
         var pivot = scene.CreateNode(name, figure);
         pivot.LocalPosition = joint;
-        var mesh = LowPolyShapes.Combine(size == ArmSize ? "Arm" : "Leg", (Mesh.Box(), LowPolyShapes.Place(new Vector3(0f, -size.Y * 0.5f, 0f), size)));
+        var mesh = size == ArmSize ? ArmMesh.Value : LegMesh.Value;
         return (pivot, Renderer(pivot, mesh, material));
     }
 

@@ -26,7 +26,61 @@ internal static class LowPolyShapes
         lock (Combined) return Combined.TryGetValue(name, out var made) ? made : Combined[name] = Build(name, parts, Coarser(name, parts));
     }
 
-    private static Mesh? Coarser(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    /// <summary>As <see cref="Combine"/>, with <paramref name="far"/> as the last of its coarser
+    /// stand-ins: the shape a far figure is posed with. Where no part has a coarser stand-in, the
+    /// coarse one between is the same shape, so a part drawn small but near stays whole.</summary>
+    public static Mesh CombineWithFar(string name, Mesh far, params ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    {
+        lock (Combined)
+            return Combined.TryGetValue(name, out var made) ? made : Combined[name] = Build(name, parts, Coarser(name, parts, far) ?? Build(name + " (coarse)", parts, far));
+    }
+
+    /// <summary>An upright prism of diameter 1 and height 1 centred on the origin, its first corner
+    /// <paramref name="turn"/> radians round from +x towards +z, with a cap on <paramref name="top"/>
+    /// and <paramref name="bottom"/> as asked. Its sides share their corners, shaded as if round: a far
+    /// figure's limbs and body, too small on screen for edges to show, and cheaper by the vertex. The
+    /// caps a figure hides (a leg's top under the body) are best left off.</summary>
+    public static Mesh Prism(int sides, float turn, bool top, bool bottom)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        Vector3 Corner(int i, float y) => new(0.5f * MathF.Cos(turn + MathF.Tau * i / sides), y, 0.5f * MathF.Sin(turn + MathF.Tau * i / sides));
+        for (var i = 0; i < sides; i++)
+        {
+            var outward = Vector3.Normalize(Corner(i, 0f));
+            vertices.AddRange([Corner(i, -0.5f), Corner(i, 0.5f)]);
+            normals.AddRange([outward, outward]);
+        }
+        for (var i = 0; i < sides; i++)
+        {
+            int low = 2 * i, high = low + 1, nextLow = 2 * ((i + 1) % sides), nextHigh = nextLow + 1;
+            var outward = normals[low] + normals[nextLow];
+            Triangle(vertices, indices, low, nextLow, nextHigh, outward);
+            Triangle(vertices, indices, low, nextHigh, high, outward);
+        }
+        foreach (var (y, wanted) in (ReadOnlySpan<(float, bool)>)[(0.5f, top), (-0.5f, bottom)])
+        {
+            if (!wanted) continue;
+            var first = vertices.Count;
+            for (var i = 0; i < sides; i++)
+            {
+                vertices.Add(Corner(i, y));
+                normals.Add(new Vector3(0f, MathF.Sign(y), 0f));
+            }
+            for (var i = 1; i < sides - 1; i++) Triangle(vertices, indices, first, first + i, first + i + 1, new Vector3(0f, y, 0f));
+        }
+        return new Mesh($"Prism {sides}{(top ? " top" : "")}{(bottom ? " bottom" : "")}", vertices.ToArray(), normals.ToArray(), indices.ToArray());
+    }
+
+    /// <summary>Adds the triangle a, b, c of existing vertices, wound to face <paramref name="outward"/>.</summary>
+    private static void Triangle(List<Vector3> vertices, List<int> indices, int a, int b, int c, Vector3 outward)
+    {
+        if (Vector3.Dot(Vector3.Cross(vertices[c] - vertices[a], vertices[b] - vertices[a]), outward) < 0f) (b, c) = (c, b);
+        indices.AddRange([a, b, c]);
+    }
+
+    private static Mesh? Coarser(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts, Mesh? far = null)
     {
         var coarser = new (Mesh Mesh, Matrix4x4 Placement)[parts.Length];
         var fewer = false;
@@ -35,7 +89,7 @@ internal static class LowPolyShapes
             coarser[i] = (parts[i].Mesh.Coarser ?? parts[i].Mesh, parts[i].Placement);
             fewer |= parts[i].Mesh.Coarser != null;
         }
-        return fewer ? Build(name + " (coarse)", coarser, null) : null;
+        return fewer ? Build(name + " (coarse)", coarser, far) : null;
     }
 
     private static Mesh Build(string name, ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts, Mesh? coarser)

@@ -73,6 +73,45 @@ public class DrawQueueTests
         Assert.Equal(1, Assert.Single(queue.Batches, b => b.Mesh == Engine.Mesh.Sphere(6, 3)).Count);
     }
 
+    private static void Figure(Scene scene, Vector3 at)
+    {
+        var figure = scene.CreateNode("Figure");
+        figure.Position = at;
+        var animator = figure.AddComponent<Animator>();
+        animator.Controller = new AnimatorController();
+        animator.Controller.AddState("Stand", new AnimationClip("Stand", 1f, looping: true).Move("Body", _ => Vector3.Zero));
+        var standIn = figure.AddComponent<FigureStandIn>();
+        (standIn.Looks, standIn.Animator) = (new FigureLooks("Test"), animator);
+        foreach (var (part, y) in (ReadOnlySpan<(string, float)>)[("Body", 0f), ("Head", 0.8f)])
+        {
+            var node = scene.CreateNode(part, figure);
+            (node.LocalPosition, node.LocalScale) = (new Vector3(0f, y, 0f), new Vector3(0.5f));
+            var renderer = node.AddComponent<MeshRenderer>();
+            (renderer.Mesh, renderer.Material) = (Engine.Mesh.Box(), Skin);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 2, 1)]
+    [InlineData(false, 4, 0)]
+    public void A_figure_small_on_screen_is_one_instance_of_its_posed_mesh_and_a_near_one_is_drawn_part_by_part(bool farFigures, int parts, int posed)
+    {
+        var (scene, list, camera) = Build(s =>
+        {
+            Figure(s, new Vector3(0, 0, 3));
+            Figure(s, new Vector3(0, 0, 60));
+        });
+        scene.Step(2);
+        var queue = new DrawQueue { FarFigures = farFigures };
+        queue.Fill(list, camera);
+
+        Assert.Equal(parts, queue.Batches.Where(b => b.Mesh == Engine.Mesh.Box()).Sum(b => b.Count));
+        Assert.Equal(posed, queue.Batches.Where(b => b.Material == FigureStandIn.FarMaterial).Sum(b => b.Count));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++) queue.Fill(list, camera);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void See_through_meshes_and_world_sprites_come_farthest_first()
     {

@@ -85,6 +85,28 @@ public class AutoPlayerTests
         Assert.StartsWith(ended ? $"1 levels: {(state == GameState.Win ? "1 won, 0 lost" : "0 won, 1 lost")}" : "0 levels: 0 won, 0 lost", player.Summary());
     }
 
+    [Fact]
+    public void When_the_game_pauses_itself_on_losing_the_focus_it_presses_resume_and_plays_on()
+    {
+        var game = new GameWorld();
+        var player = new AutoPlayer(game.Scene);
+        Play(player, seconds: 2.5f);
+        var pause = game.Scene.FindComponent<Headcount.Game.Screens.PauseScreen>()!;
+        var crowd = LevelManager.Instance.thisLevel.playerControl;
+        Assert.True(UiManager.IsPlaying);
+
+        game.Scene.Input.HasFocus = false;
+        player.PlayFrame(Frame);
+        game.Scene.Input.HasFocus = true;
+        Assert.True(pause.IsPaused);
+        var pausedAt = crowd.Node.Position.Z;
+        Play(player, seconds: 2f);
+
+        Assert.False(pause.IsPaused);
+        Assert.True(UiManager.IsPlaying);
+        Assert.True(crowd.Node.Position.Z > pausedAt + 1f, "the crowd stood still after the pause");
+    }
+
     /// <summary>Gives the level only gates of the given kinds and no enemy crowd in the way, and
     /// lets it build.</summary>
     private static Headcount.Game.Crowd.PlayerProperties MixOfGates(AutoPlayer player, params int[] kinds)
