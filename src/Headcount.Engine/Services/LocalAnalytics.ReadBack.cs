@@ -32,6 +32,7 @@ public sealed partial class LocalAnalytics
             return;
         }
         var skipped = 0;
+        var names = new NameCache();
         ReadOnlySpan<byte> rest = bytes;
         if (rest.StartsWith(System.Text.Encoding.UTF8.Preamble)) rest = rest[System.Text.Encoding.UTF8.Preamble.Length..];
         while (!rest.IsEmpty)
@@ -40,7 +41,7 @@ public sealed partial class LocalAnalytics
             var line = end < 0 ? rest : rest[..end];
             rest = end < 0 ? [] : rest[(end + 1)..];
             if (line.Trim(" \t\r"u8).IsEmpty) continue;
-            if (Parsed(line) is { } read) events.Add(read);
+            if (Parsed(line, names) is { } read) events.Add(read);
             else skipped++;
         }
         if (skipped > 0) log.Note($"Analytics: {skipped} damaged line{(skipped == 1 ? "" : "s")} of {path} skipped.");
@@ -48,7 +49,7 @@ public sealed partial class LocalAnalytics
 
     // A line as Line writes it: one object whose "event" is a text, whose "id" is a text or null, and
     // whose "parameters" hold texts and whole numbers; other fields (the time, the name) are passed over.
-    private static AnalyticsEvent? Parsed(ReadOnlySpan<byte> line)
+    private static AnalyticsEvent? Parsed(ReadOnlySpan<byte> line, NameCache names)
     {
         try
         {
@@ -63,7 +64,7 @@ public sealed partial class LocalAnalytics
                 if (field.SequenceEqual("event"u8))
                 {
                     if (reader.TokenType != JsonTokenType.String) return null;
-                    kind = reader.GetString();
+                    kind = names.Of(ref reader);
                 }
                 else if (field.SequenceEqual("id"u8))
                 {
@@ -72,7 +73,7 @@ public sealed partial class LocalAnalytics
                 }
                 else if (field.SequenceEqual("parameters"u8))
                 {
-                    if (reader.TokenType != JsonTokenType.StartObject || !ReadParameters(ref reader, parameters)) return null;
+                    if (reader.TokenType != JsonTokenType.StartObject || !ReadParameters(ref reader, parameters, names)) return null;
                 }
                 else reader.Skip();
             }
@@ -86,16 +87,35 @@ public sealed partial class LocalAnalytics
         }
     }
 
-    private static bool ReadParameters(ref Utf8JsonReader reader, List<AnalyticsParameter> parameters)
+    private static bool ReadParameters(ref Utf8JsonReader reader, List<AnalyticsParameter> parameters, NameCache names)
     {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            var key = names.Of(ref reader);
             reader.Read();
-            if (reader.TokenType == JsonTokenType.String) parameters.Add(new AnalyticsParameter(key, reader.GetString()!));
+            if (reader.TokenType == JsonTokenType.String) parameters.Add(new AnalyticsParameter(key, names.Of(ref reader)));
             else if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number)) parameters.Add(new AnalyticsParameter(key, number));
             else return false;
         }
         return reader.TokenType == JsonTokenType.EndObject;
+    }
+
+    // The same few kinds, keys and texts come back on every line: each is made into a string once
+    // per read rather than once per line.
+    private sealed class NameCache
+    {
+        private const int Most = 64;
+        private readonly List<(byte[] Utf8, string Text)> known = [];
+
+        public string Of(ref Utf8JsonReader reader)
+        {
+            if (reader.ValueIsEscaped || reader.HasValueSequence) return reader.GetString()!;
+            var span = reader.ValueSpan;
+            foreach (var (utf8, text) in known)
+                if (span.SequenceEqual(utf8)) return text;
+            var made = reader.GetString()!;
+            if (known.Count < Most) known.Add((span.ToArray(), made));
+            return made;
+        }
     }
 }
