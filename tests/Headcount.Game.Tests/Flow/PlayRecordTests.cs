@@ -114,6 +114,24 @@ public sealed class PlayRecordTests : IDisposable
         Assert.Equal(LevelOutcome.Lost, results[^1].Outcome);
     }
 
+    [Fact]
+    public void The_shops_reward_and_its_random_skins_are_in_the_record()
+    {
+        var world = new Screens.ScreensWorld(stored: store => store.SetInt(UiManager.CoinString, 1500));
+        world.Game.Platform.Analytics = new LocalAnalytics(folder, world.Game.Platform.Log);
+        world.Scene.StepSeconds(1.1f);
+        world.Click(world.Canvases.home.Node, "SkinsButton");
+
+        world.Click(world.Shop.Node, "RewardButton");
+        world.Scene.StepSeconds(1.5f);
+        world.Click(world.Shop.Node, "BuyRandomButton");
+        world.Scene.StepSeconds(1.5f);
+        world.Click(world.Shop.Node, "BuyRandomButton");
+
+        var record = Read();
+        Assert.Equal((500, 2000, 2), (record.CoinsEarned, record.CoinsSpent, record.SkinsUnlocked));
+    }
+
     private PlayedGame Playing(PlayedGame game)
     {
         game.Platform.Analytics = new LocalAnalytics(folder, game.Platform.Log);
