@@ -6,7 +6,7 @@ namespace Headcount.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI's shapes and icons in window pixels, with no image files: rounded rectangles, circles,
-/// a character figure, and the coin, lock, sound, vibration, play, pause, gear and hand icons. A fill amount
+/// a character figure, and the coin, lock, sound, vibration, play, pause, gear, hand and chart icons. A fill amount
 /// cuts a shape from the left (horizontal), from the bottom (vertical) or clockwise from the top
 /// (radial). Icons sit in the largest square of their rectangle.
 /// </summary>
@@ -54,6 +54,7 @@ internal static class ShapePainter
             case UiShape.Figure: Figure(area, tint); break;
             case UiShape.Gear: Gear(Square(area), tint); break;
             case UiShape.Hand: Hand(Square(area), tint); break;
+            case UiShape.Chart: Chart(Square(area), tint); break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, null);
         }
     }
@@ -209,6 +210,16 @@ internal static class ShapePainter
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, u * 0.2f, u * 0.88f), new Vector2(u * 0.1f, u * 0.44f), bar * 45f, color);
         Raylib.DrawCircleV(centre, u * 0.34f, color);
         Raylib.DrawCircleV(centre, u * 0.14f, new Color(0, 0, 0, (int)(color.A * 0.35f)));
+    }
+
+    private static void Chart(Rectangle box, Color color)
+    {
+        var u = box.Width;
+        var radius = u * 0.04f;
+        RoundedRectangle(new Rectangle(box.X + u * 0.12f, box.Y + u * 0.5f, u * 0.2f, u * 0.34f), radius, color);
+        RoundedRectangle(new Rectangle(box.X + u * 0.4f, box.Y + u * 0.3f, u * 0.2f, u * 0.54f), radius, color);
+        RoundedRectangle(new Rectangle(box.X + u * 0.68f, box.Y + u * 0.1f, u * 0.2f, u * 0.74f), radius, color);
+        Raylib.DrawRectangleRec(new Rectangle(box.X + u * 0.06f, box.Y + u * 0.86f, u * 0.88f, u * 0.07f), color);
     }
 
     // Raylib drops triangles wound the wrong way; take the points in whichever order it needs.

@@ -1,8 +1,9 @@
 namespace Headcount.Engine;
 
 /// <summary>
-/// The analytics front of the platform: a set-up call, then progression events. Every call returns
-/// nothing and reports nothing back; parameters are kept in the order given.
+/// The analytics front of the platform: a set-up call, then progression events and any other event of
+/// play worth keeping. Every report returns nothing and reports nothing back; parameters are kept in
+/// the order given. What this machine keeps of them can be read back, for the player's own record.
 /// </summary>
 public interface IAnalyticsService
 {
@@ -17,4 +18,12 @@ public interface IAnalyticsService
 
     /// <summary>A mission has been failed.</summary>
     void MissionFailed(IReadOnlyList<AnalyticsParameter> parameters);
+
+    /// <summary>Something else that happened in play, such as coins earned or a skin unlocked, as an
+    /// event of its own <paramref name="kind"/>.</summary>
+    void Event(string kind, IReadOnlyList<AnalyticsParameter> parameters);
+
+    /// <summary>The events kept on this machine, oldest first, as far as they can be read: none from a
+    /// service that keeps nothing here.</summary>
+    IReadOnlyList<AnalyticsEvent> ReadBack();
 }

@@ -10,9 +10,9 @@ namespace Headcount.Engine;
 /// parameters in order) and is noted in the debug log. The file is a <see cref="LineFile"/>: each line
 /// is written whole or not at all, the file is capped (with one older file beside it) and made again
 /// when deleted. A file that cannot be written costs one log line, events then reach the log only, and
-/// one more line says when the file takes them again.
+/// one more line says when the file takes them again. <see cref="ReadBack"/> reads both files back.
 /// </summary>
-public sealed class LocalAnalytics : IAnalyticsService
+public sealed partial class LocalAnalytics : IAnalyticsService
 {
     /// <summary>The file's name inside the data folder.</summary>
     public const string FileName = "analytics.jsonl";
@@ -32,17 +32,20 @@ public sealed class LocalAnalytics : IAnalyticsService
     public string? FilePath => file?.Path;
 
     /// <inheritdoc/>
-    public void SetUp() => Record("setup", null, null, null, null, []);
+    public void SetUp() => Record(AnalyticsKinds.SetUp, null, null, null, null, []);
 
     /// <inheritdoc/>
     public void MissionStarted(string id, string name, string type, string startedType, IReadOnlyList<AnalyticsParameter> parameters) =>
-        Record("mission_started", id, name, type, startedType, parameters);
+        Record(AnalyticsKinds.MissionStarted, id, name, type, startedType, parameters);
 
     /// <inheritdoc/>
-    public void MissionCompleted(IReadOnlyList<AnalyticsParameter> parameters) => Record("mission_completed", null, null, null, null, parameters);
+    public void MissionCompleted(IReadOnlyList<AnalyticsParameter> parameters) => Record(AnalyticsKinds.MissionCompleted, null, null, null, null, parameters);
 
     /// <inheritdoc/>
-    public void MissionFailed(IReadOnlyList<AnalyticsParameter> parameters) => Record("mission_failed", null, null, null, null, parameters);
+    public void MissionFailed(IReadOnlyList<AnalyticsParameter> parameters) => Record(AnalyticsKinds.MissionFailed, null, null, null, null, parameters);
+
+    /// <inheritdoc/>
+    public void Event(string kind, IReadOnlyList<AnalyticsParameter> parameters) => Record(kind, null, null, null, null, parameters);
 
     private void Record(string kind, string? id, string? name, string? type, string? startedType, IReadOnlyList<AnalyticsParameter> parameters)
     {

@@ -31,4 +31,6 @@ public enum UiShape
     Gear,
     /// <summary>A hand pointing up with its index finger, its fingertip at the top middle.</summary>
     Hand,
+    /// <summary>Three bars rising on a base line, the sign of a record of play.</summary>
+    Chart,
 }

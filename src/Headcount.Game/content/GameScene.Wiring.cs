@@ -17,6 +17,7 @@ public static partial class GameScene
         var gameOver = canvases.gameOver.Node;
         var upgrades = screens.Upgrades;
         var shop = screens.Shop.Node;
+        var statistics = screens.Statistics.Node;
         var unlock = success.FindDescendant("SkinUnlock")!.GetComponent<SkinUnlockCanvas>()!;
 
         // The upgrades are offered on the home screen only; it decides from which level on.
@@ -29,6 +30,7 @@ public static partial class GameScene
             home.SetActive(false);
             upgrades.SetActive(false);
             shop.SetActive(false);
+            statistics.SetActive(false);
             play.SetActive(true);
         });
         ui.win.AddListener(() =>
@@ -54,6 +56,8 @@ public static partial class GameScene
             screens.Shop.OnClickBoyScreen();
         });
         Click(shop, "BackButton", () => shop.SetActive(false));
+        Click(home, "StatsButton", () => statistics.SetActive(true));
+        Click(statistics, "BackButton", () => statistics.SetActive(false));
         Click(play, "PauseButton", screens.Pause.Pause);
         WireDragHandle(canvases.playArea);
 
@@ -69,7 +73,7 @@ public static partial class GameScene
         ui.Node.Scene.CreateNode("ScreenNavigation", ui.Node.Parent).AddComponent<ScreenNavigation>().pause = screens.Pause;
         screens.Picker.pause = screens.Pause;
         var back = ui.Node.Scene.CreateNode("BackKey", ui.Node.Parent).AddComponent<BackKey>();
-        (back.pause, back.picker, back.shop) = (screens.Pause, screens.Picker, shop);
+        (back.pause, back.picker, back.shop, back.statistics) = (screens.Pause, screens.Picker, shop, statistics);
         // A load after a retry starts play at once: once every manager has set the level up.
         Extensions.Wait(ui, 0f, ui.CheckRetries);
     }

@@ -22,7 +22,7 @@ public static partial class GameScene
         (levels.allLevels, levels.levelCommonPrefab) = (LevelList.Shipped, LevelTemplate.Template);
         ShopContent.Build(scene);
         var screens = new ScreenSet(canvases, scene.FindComponent<UpgradeManager>()!.Node, SkinShopContent.Build(scene),
-            SettingsContent.Build(scene), LevelPickerContent.Build(scene));
+            SettingsContent.Build(scene), LevelPickerContent.Build(scene), StatisticsContent.Build(scene));
         canvases.playArea.coinAnims = ScreensContent.CoinAnimations(scene, canvases.persistent.Node, ResultScreensContent.PayCentre);
         Wire(ui, screens);
         FeedbackContent.Build(scene); // last: it binds its sounds to the buttons and results built before it
@@ -46,5 +46,5 @@ public static partial class GameScene
         return confetti;
     }
 
-    private sealed record ScreenSet(AllCanvases Canvases, Node Upgrades, SkinCanvas Shop, PauseScreen Pause, LevelPicker Picker);
+    private sealed record ScreenSet(AllCanvases Canvases, Node Upgrades, SkinCanvas Shop, PauseScreen Pause, LevelPicker Picker, StatisticsScreen Statistics);
 }

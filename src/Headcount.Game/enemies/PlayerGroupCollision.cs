@@ -30,6 +30,7 @@ public sealed partial class PlayerGroupCollision : Component
     private void StartBattle(BotProperties enemy)
     {
         if (enemy.activeBotChildren.Count == 0 || properties.activePlayerChildren.Count == 0) return;
+        GameAnalyticsManager.Instance?.EnemyMet(enemy.Node, enemy.mainCounter);
         properties.FindTargetsForFight(enemy);
         enemy.FindTargetsForFight(properties);
         properties.StartPlayerFight();

@@ -10,9 +10,11 @@ public static partial class Extensions
     public static void ScoreAdder(ref int currentScoreVariable, int valueToAdd)
     {
         Store.SetInt("Adder", valueToAdd);
-        var balance = int.CreateSaturating((long)Store.GetInt(UiManager.CoinString) + valueToAdd);
+        var before = Store.GetInt(UiManager.CoinString);
+        var balance = int.CreateSaturating((long)before + valueToAdd);
         Store.SetInt(UiManager.CoinString, balance);
         currentScoreVariable = balance;
+        GameAnalyticsManager.Instance?.SendCoinsEarnedEvent(int.CreateSaturating((long)balance - before));
     }
 
     /// <summary>Pays a random bonus of 50 to 239 coins.</summary>
@@ -22,9 +24,11 @@ public static partial class Extensions
     /// but the smallest number, where it stays rather than wrap round.</summary>
     public static void ScoreMinus(ref int currentScoreVariable, int valuetoDecrease)
     {
-        var balance = int.CreateSaturating((long)Store.GetInt(UiManager.CoinString) - valuetoDecrease);
+        var before = Store.GetInt(UiManager.CoinString);
+        var balance = int.CreateSaturating((long)before - valuetoDecrease);
         Store.SetInt(UiManager.CoinString, balance);
         currentScoreVariable = balance;
+        GameAnalyticsManager.Instance?.SendCoinsSpentEvent(int.CreateSaturating((long)before - balance));
     }
 
     /// <summary>Records a new best balance and shows <paramref name="highScoreObj"/> for it outside the

@@ -5,8 +5,8 @@ namespace Headcount.Game.Screens;
 
 /// <summary>
 /// Esc, and the gamepad's east button with it, mean "back", as on every desktop: they close whatever is
-/// open on top (the level picker, the quit question, the settings screen, the skin shop), one at a time,
-/// and pause only while a level is being played. On the home screen and the result screens, with
+/// open on top (the level picker, the quit question, the settings screen, the skin shop, the
+/// statistics), one at a time, and pause only while a level is being played. On the home screen and the result screens, with
 /// nothing open, they do nothing: those screens have their own buttons.
 /// </summary>
 public sealed class BackKey : Component
@@ -17,6 +17,9 @@ public sealed class BackKey : Component
     /// <summary>The skin shop's screen.</summary>
     public Node shop = null!;
 
+    /// <summary>The statistics screen.</summary>
+    public Node statistics = null!;
+
     protected override void Update()
     {
         var input = Scene.Input;
@@ -25,6 +28,7 @@ public sealed class BackKey : Component
         else if (pause.IsAskingQuit) pause.CancelQuit();
         else if (pause.IsPaused) pause.Resume();
         else if (shop.ActiveSelf) shop.SetActive(false);
+        else if (statistics.ActiveSelf) statistics.SetActive(false);
         else if (UiManager.IsPlaying) pause.Pause();
     }
 }

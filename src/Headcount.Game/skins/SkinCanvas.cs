@@ -72,7 +72,7 @@ public sealed class SkinCanvas : Component
         }
         Extensions.ScoreMinus(ref manager.score, RandomSkinPrice);
         var skin = DrawLockedSkin();
-        Store.SetFloat(SkinManager.UnlockKey(skin), 1f);
+        SkinManager.Instance.Unlock(skin);
         SkinManager.Instance.SkinIndexBoy = skin;
         DressTheWaitingCrowd();
         ShowMessage("NEW SKIN!");

@@ -90,8 +90,15 @@ public sealed class SkinManager : Component
     public void UnlockNextForWinScreen()
     {
         if (UnlockProgressValueBoy != 1f) return;
-        UnlockProgressValueBoy = 1f;
+        Unlock(CurrentUnlockingBoyIndex);
         SkinIndexBoy = CurrentUnlockingBoyIndex;
+    }
+
+    /// <summary>Makes skin <paramref name="skin"/> the player's for good: its progress full.</summary>
+    public void Unlock(int skin)
+    {
+        Store.SetFloat(UnlockKey(skin), 1f);
+        GameAnalyticsManager.Instance?.SendSkinUnlockedEvent(skin);
     }
 
     /// <summary>Throws away the progress of the skin being unlocked.</summary>

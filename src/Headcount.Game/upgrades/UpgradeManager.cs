@@ -175,10 +175,10 @@ public sealed class UpgradeManager : Component
     }
 
     /// <summary>Takes <paramref name="price"/> from the balance and returns what is left.</summary>
-    private int Pay(int price)
+    private static int Pay(int price)
     {
-        var balance = AvailableCoins - price;
-        Store.SetInt(UiManager.CoinString, balance);
+        var balance = 0;
+        Extensions.ScoreMinus(ref balance, price);
         return balance;
     }
 

@@ -29,6 +29,11 @@ internal static class ScreenStates
             scene.FindComponent<PauseScreen>()!.Pause();
         }),
         ("shop", scene => scene.Find("SkinsButton")!.GetComponent<UiButton>()!.OnClick.Invoke()),
+        ("statistics with the longest figures", scene =>
+        {
+            scene.Platform.Analytics = new KeptAnalytics(LongestRecord());
+            scene.Find("StatsButton")!.GetComponent<UiButton>()!.OnClick.Invoke();
+        }),
         ("level picker", scene =>
         {
             var picker = scene.FindComponent<LevelPicker>()!;
@@ -69,6 +74,25 @@ internal static class ScreenStates
         Array.Find(All, screen => screen.Name == name).BringUp(scene);
         scene.Step(2);
         return scene;
+    }
+
+    // Each figure at its longest: counts and counters in their five-letter short forms ("99.9K",
+    // "99.9M"), and the time played at the largest number of seconds ("596523 h 14 min").
+    private static List<AnalyticsEvent> LongestRecord()
+    {
+        const int Count = 99_949, Counter = 99_949_999;
+        var events = new List<AnalyticsEvent>();
+        AnalyticsParameter[] figures = [new(GameAnalyticsManager.CrowdCounterKey, Counter), new(GameAnalyticsManager.LargestEnemyKey, Counter)];
+        for (var i = 0; i < Count; i++)
+        {
+            events.Add(new(AnalyticsKinds.MissionCompleted, null, figures));
+            events.Add(new(AnalyticsKinds.MissionFailed, null, figures));
+            events.Add(new(GameAnalyticsManager.SkinUnlocked, null, [new(GameAnalyticsManager.SkinKey, i)]));
+        }
+        events.Add(new(AnalyticsKinds.MissionCompleted, null, [new(GameAnalyticsManager.SecondsPlayedKey, int.MaxValue)]));
+        events.Add(new(GameAnalyticsManager.CoinsEarned, null, [new(GameAnalyticsManager.CoinsKey, Counter)]));
+        events.Add(new(GameAnalyticsManager.CoinsSpent, null, [new(GameAnalyticsManager.CoinsKey, Counter)]));
+        return events;
     }
 
     private static void Play(Scene scene)

@@ -86,4 +86,98 @@ public sealed class LocalAnalyticsTests : IDisposable
         Assert.Equal([$"Analytics cannot be written to {analytics.FilePath} (", $"Analytics are written to {analytics.FilePath} again."],
             log.Lines.Where(line => !line.StartsWith("Analytics: ", StringComparison.Ordinal)).Select(line => line.Contains(" (") ? line[..(line.IndexOf(" (", StringComparison.Ordinal) + 2)] : line));
     }
+
+    private const string Won = """{"time":"2026-03-01T10:00:40Z","event":"mission_completed","id":null,"name":null,"type":null,"startedType":null,"parameters":{"Level Complete":1,"Actual Level Index":0}}""";
+    private const string Lost = """{"time":"2026-03-01T10:01:30Z","event":"mission_failed","id":null,"name":null,"type":null,"startedType":null,"parameters":{"Level Fail":2,"Actual Level Index":1}}""";
+
+    [Fact]
+    public void What_the_service_writes_reads_back_as_written_the_older_file_first()
+    {
+        var analytics = new LocalAnalytics(folder, new DebugLog());
+        analytics.SetUp();
+        analytics.MissionStarted("3", "LevelStart", "", "", [new("", ""), new("Actual Level Index", 2)]);
+        File.Move(analytics.FilePath!, Path.Combine(folder, "analytics.old.jsonl"));
+        analytics.MissionCompleted([new("Level Complete", 3), new("Crowd Counter", -7)]);
+        analytics.Event("skin_unlocked", [new("Skin", 4), new("Name", "Ü \"ß\"")]);
+
+        var events = analytics.ReadBack();
+
+        Assert.Equal([AnalyticsKinds.SetUp, AnalyticsKinds.MissionStarted, AnalyticsKinds.MissionCompleted, "skin_unlocked"], events.Select(e => e.Kind));
+        Assert.Equal(["3", null], events.Skip(1).Take(2).Select(e => e.Id));
+        Assert.Equal([new("", ""), new AnalyticsParameter("Actual Level Index", 2)], events[1].Parameters);
+        Assert.Equal(-7, events[2].Number("Crowd Counter"));
+        Assert.Null(events[2].Number("Seconds Played"));
+        Assert.Equal([new("Skin", 4), new AnalyticsParameter("Name", "Ü \"ß\"")], events[3].Parameters);
+    }
+
+    public static readonly TheoryData<string> DamagedLines = new()
+    {
+        """{"time":"2026-03-01T10:00:40Z","event":"mission_completed","parameters":{"Level Comp""",
+        "level 3 won",
+        """["mission_completed"]""",
+        """{"parameters":{"Level Complete":3}}""",
+        """{"event":7,"parameters":{}}""",
+        """{"event":"mission_completed","id":5,"parameters":{}}""",
+        """{"event":"mission_completed","parameters":[3]}""",
+        """{"event":"mission_completed","parameters":{"Level Complete":3.5}}""",
+        """{"event":"coins_earned","parameters":{"Coins":99999999999}}""",
+        """{"event":"mission_failed","parameters":{"Level Fail":true}}""",
+        """{"event":"mission_completed","parameters":{}}{"event":"mission_completed","parameters":{}}""",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedLines))]
+    public void A_damaged_line_is_skipped_with_a_note_and_the_lines_around_it_still_read(string damaged)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, LocalAnalytics.FileName), $"{Won}\n{damaged}\n{Lost}\n");
+        var log = new DebugLog();
+
+        var events = new LocalAnalytics(folder, log).ReadBack();
+
+        Assert.Equal([AnalyticsKinds.MissionCompleted, AnalyticsKinds.MissionFailed], events.Select(e => e.Kind));
+        Assert.Single(log.Lines, line => line.EndsWith("1 damaged line of " + Path.Combine(folder, LocalAnalytics.FileName) + " skipped.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_mark_of_an_editor_windows_line_ends_and_blank_lines_are_no_damage()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, LocalAnalytics.FileName), $"\uFEFF{Won}\r\n\r\n  \n{Lost}");
+        var log = new DebugLog();
+
+        var events = new LocalAnalytics(folder, log).ReadBack();
+
+        Assert.Equal([AnalyticsKinds.MissionCompleted, AnalyticsKinds.MissionFailed], events.Select(e => e.Kind));
+        Assert.Empty(log.Lines);
+    }
+
+    public static readonly TheoryData<string> OlderFilesLeftOut = new() { "a folder", "larger than the limit" };
+
+    [Theory]
+    [MemberData(nameof(OlderFilesLeftOut))]
+    public void An_older_file_that_cannot_be_read_is_left_out_with_a_note_and_the_current_one_still_reads(string older)
+    {
+        Directory.CreateDirectory(folder);
+        var olderPath = Path.Combine(folder, "analytics.old.jsonl");
+        if (older == "a folder") Directory.CreateDirectory(olderPath);
+        else File.WriteAllText(olderPath, string.Concat(Enumerable.Repeat(Won + "\n", LocalAnalytics.ReadLimit / Won.Length + 1)));
+        File.WriteAllText(Path.Combine(folder, LocalAnalytics.FileName), Lost + "\n");
+        var log = new DebugLog();
+
+        var events = new LocalAnalytics(folder, log).ReadBack();
+
+        Assert.Equal([AnalyticsKinds.MissionFailed], events.Select(e => e.Kind));
+        Assert.Single(log.Lines, line => line.StartsWith($"Analytics: {olderPath} could not be read (", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_no_files_or_no_folder_there_is_nothing_to_read_and_nothing_to_say()
+    {
+        var log = new DebugLog();
+
+        Assert.Empty(new LocalAnalytics(folder, log).ReadBack());
+        Assert.Empty(new LocalAnalytics(null, log).ReadBack());
+        Assert.Empty(log.Lines);
+    }
 }

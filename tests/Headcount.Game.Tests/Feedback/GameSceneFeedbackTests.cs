@@ -13,6 +13,8 @@ public class GameSceneFeedbackTests
         public void MissionStarted(string id, string name, string type, string startedType, IReadOnlyList<AnalyticsParameter> parameters) => Calls.Add($"started {id}");
         public void MissionCompleted(IReadOnlyList<AnalyticsParameter> parameters) => Calls.Add($"completed {parameters[0].Number}");
         public void MissionFailed(IReadOnlyList<AnalyticsParameter> parameters) => Calls.Add($"failed {parameters[0].Number}");
+        public void Event(string kind, IReadOnlyList<AnalyticsParameter> parameters) { }
+        public IReadOnlyList<AnalyticsEvent> ReadBack() => [];
     }
 
     [Fact]

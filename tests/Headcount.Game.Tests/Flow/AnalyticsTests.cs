@@ -54,8 +54,8 @@ public sealed class AnalyticsTests : IDisposable
         GameAnalyticsManager.Instance!.SendLevelFailEvent(3);
 
         var events = Events();
-        Assert.Equal([("Level Complete", (object)3), ("Actual Level Index", 2)], Parameters(events[^2]));
-        Assert.Equal([("Level Fail", (object)3), ("Actual Level Index", 2)], Parameters(events[^1]));
+        Assert.Equal([("Level Complete", (object)3), ("Actual Level Index", 2)], Parameters(events[^2]).Take(2));
+        Assert.Equal([("Level Fail", (object)3), ("Actual Level Index", 2)], Parameters(events[^1]).Take(2));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class AnalyticsTests : IDisposable
         var events = Events().Where(e => e.GetProperty("event").GetString() != "setup").ToList();
         Assert.Equal("3", events[0].GetProperty("id").GetString());
         Assert.Equal([("", (object)""), ("Actual Level Index", 2)], Parameters(events[0]));
-        Assert.Equal([("Level Complete", (object)3), ("Actual Level Index", 2)], Parameters(events[1]));
+        Assert.Equal([("Level Complete", (object)3), ("Actual Level Index", 2)], Parameters(events[1]).Take(2));
     }
 
     [Fact]
@@ -92,5 +92,32 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(["setup", "mission_started", "setup", "mission_failed"], Events().Select(e => e.GetProperty("event").GetString()));
         Assert.All(Events(), e => Assert.Equal(JsonValueKind.Object, e.ValueKind));
         Assert.False(GameAnalyticsManager.Instance.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_levels_end_carries_its_crowd_the_largest_enemy_it_beat_and_the_seconds_played_less_the_pause()
+    {
+        var world = new GameWorld();
+        world.Platform.Analytics = new LocalAnalytics(folder, world.Platform.Log);
+        world.Scene.StepSeconds(3f);    // the home screen is not play
+        world.Ui.Play();
+        var analytics = GameAnalyticsManager.Instance!;
+        var (beaten, standing) = (world.Scene.CreateNode("Beaten"), world.Scene.CreateNode("Standing"));
+        analytics.EnemyMet(beaten, 40);
+        analytics.EnemyMet(beaten, 12);     // met again, smaller: the first meeting counts
+        analytics.EnemyMet(standing, 90);   // never beaten
+        beaten.SetActive(false);
+
+        world.Ui.SlowFastTime(true);
+        world.Scene.Step(120);              // two seconds, most of them in slow motion
+        var pause = world.Scene.FindComponent<Game.Screens.PauseScreen>()!;
+        pause.Pause();
+        world.Scene.Step(600);
+        pause.Resume();
+        world.Scene.Step(60);
+        LevelManager.Instance.thisLevel.playerControl.myProperties.mainCounter = 4321;
+        analytics.SendLevelFailEvent(1);
+
+        Assert.Equal([("Crowd Counter", (object)4321), ("Largest Enemy Beaten", 40), ("Seconds Played", 3)], Parameters(Events().Last()).Skip(2));
     }
 }

@@ -15,4 +15,8 @@ public sealed class RecordingAnalytics : IAnalyticsService
     public void MissionCompleted(IReadOnlyList<AnalyticsParameter> parameters) => Events.Add($"complete {parameters[0].Number}");
 
     public void MissionFailed(IReadOnlyList<AnalyticsParameter> parameters) => Events.Add($"fail {parameters[0].Number}");
+
+    public void Event(string kind, IReadOnlyList<AnalyticsParameter> parameters) { }
+
+    public IReadOnlyList<AnalyticsEvent> ReadBack() => [];
 }

@@ -128,6 +128,7 @@ public class GamepadTests
 
         world.Tap(Key.Up);
         world.Tap(Key.Up);
+        world.Tap(Key.Up);
         Assert.Equal("SettingsButton", Ui(world).Focused?.Node.Name);
         world.Tap(Key.Enter);
 
