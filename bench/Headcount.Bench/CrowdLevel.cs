@@ -22,7 +22,6 @@ internal sealed class CrowdLevel
         store.SetInt(UpgradeManager.ArrowCount, 0);
         Scene = new Scene(s =>
         {
-            LoadedScene.Use(s);
             var game = s.CreateNode("Game");
             game.AddComponent<UiManager>();
             // The level is built here, not by the loader, which only hosts the pool's spawn chain.

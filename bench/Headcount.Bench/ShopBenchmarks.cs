@@ -18,7 +18,6 @@ public class ShopBenchmarks
     {
         scene = new Scene(s =>
         {
-            LoadedScene.Use(s);
             FeedbackContent.Build(s);
             ShopContent.Build(s);
         }, Platform.ForTests());

@@ -12,7 +12,6 @@ public static partial class GameScene
     /// <summary>Fills <paramref name="scene"/> with everything a level load needs.</summary>
     public static void Build(Scene scene)
     {
-        LoadedScene.Use(scene);
         var game = scene.CreateNode("Game");
         var canvases = ScreensContent.Build(scene);
         var ui = scene.CreateNode("UiManager", game).AddComponent<UiManager>();

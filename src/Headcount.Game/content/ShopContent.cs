@@ -60,7 +60,7 @@ public static class ShopContent
         var before = upgrades.CurrentArrowLvl;
         grant();
         if (upgrades.CurrentArrowLvl == before) return;
-        if (SingleInstance.IsLive(LevelManager.Instance, upgrades) && LevelManager.Instance.thisLevel is { } level)
+        if (Managers.Find<LevelManager>(upgrades.Scene)?.thisLevel is { } level)
             level.playerControl.myProperties.ActivatePlayerChild(1);
     }
 

@@ -50,7 +50,7 @@ public sealed partial class PlayerProperties : Component
         SpawnPlayerPrefab();
         SetBonesPosDefault();
 
-        var skins = SkinManager.Instance!;
+        var skins = SkinManager.Instance;
         var k = skins.SkinIndexBoy;
         boyColor = skins.spriteRingColorBoys[k];
         spriteRing.Color = boyColor;

@@ -21,7 +21,7 @@ public static partial class Extensions
     /// <summary>The world point under the mouse at <paramref name="planeDistance"/> in front of
     /// <paramref name="canvasCamera"/>.</summary>
     public static Vector3 SetHandlePositionScreenSpace(float planeDistance, Camera canvasCamera) =>
-        WorldPointAtDepth(canvasCamera, LoadedScene.Current.Input.MousePosition, planeDistance);
+        WorldPointAtDepth(canvasCamera, Scene.Current.Input.MousePosition, planeDistance);
 
     /// <summary>Remembers <paramref name="mousePosition"/> as the last placement while the pointer is held.</summary>
     public static void SpawnAtFixedDistances(Vector3 mousePosition, bool mouseHoldStatus)
@@ -35,7 +35,7 @@ public static partial class Extensions
     /// a caller would put back.</summary>
     public static void CheckOverlapWithCamera(List<MeshRenderer> renderers, Material original, Material transparent, Vector3 position, int mask)
     {
-        var count = LoadedScene.Current.GetSystem<PhysicsSystem>().OverlapSphere(position, SeeThroughRadius, SeeThroughHits, mask);
+        var count = Scene.Current.GetSystem<PhysicsSystem>().OverlapSphere(position, SeeThroughRadius, SeeThroughHits, mask);
         for (var i = 0; i < count; i++)
         {
             if (SeeThroughHits[i].GetComponent<MeshRenderer>() is not { } renderer) continue;

@@ -9,7 +9,8 @@ namespace Headcount.Game.Flow;
 /// </summary>
 public sealed class GameAnalyticsManager : Component
 {
-    public static GameAnalyticsManager? Instance;
+    /// <summary>The analytics front of the scene running on this thread, if it has one.</summary>
+    public static GameAnalyticsManager? Instance => Managers.Find<GameAnalyticsManager>();
 
     private IAnalyticsService Analytics => Scene.Platform.Analytics;
 
@@ -29,9 +30,9 @@ public sealed class GameAnalyticsManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.IsLive(Instance, this)) Instance = this;
+        Managers.Join(this);
         Analytics.SetUp();
     }
 
-    protected override void OnDestroy() => SingleInstance.Forget(ref Instance, this);
+    protected override void OnDestroy() => Managers.Leave(this);
 }

@@ -18,7 +18,8 @@ public sealed partial class UiManager : Component
     /// <summary>Stored key of the level number the player sees, counting from 1.</summary>
     public const string LvlDisplay = "LvlDisplay";
 
-    public static UiManager instance = null!;
+    /// <summary>The game controller of the scene running on this thread.</summary>
+    public static UiManager instance => Managers.Get<UiManager>();
 
     /// <summary>Invoked on entering <see cref="GameState.Splash"/> through <see cref="StateOfGame"/>.</summary>
     public EventList splash = new();
@@ -103,11 +104,11 @@ public sealed partial class UiManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Managers.Join(this);
         SetFirstGame();
     }
 
-    protected override void OnDestroy() => SingleInstance.Forget(ref instance, this);
+    protected override void OnDestroy() => Managers.Leave(this);
 
     protected override void Start() => Time.TargetFrameRate = 60;
 

@@ -76,7 +76,7 @@ public sealed class SkinCanvas : Component
         ShowMessage("NEW SKIN!");
         CheckerBoy();
         manager.SetCoinTextUpgrade(manager.score);
-        UpgradeManager.instance?.CheckVisibility();
+        Managers.Find<UpgradeManager>()?.CheckVisibility();
     }
 
     /// <summary>Pays 500 coins and rolls the coin display up to the new balance.</summary>
@@ -89,7 +89,7 @@ public sealed class SkinCanvas : Component
         var coinTxt = manager.allCanvas.persistent.coinTxt;
         Tweens.Kill(coinTxt);
         Tweens.Text(coinTxt, manager.score.ToString(CultureInfo.InvariantCulture), RewardRollSeconds, richText: true, scrambleDigits: true)
-            .OnComplete(() => UpgradeManager.instance?.CheckVisibility());
+            .OnComplete(() => Managers.Find<UpgradeManager>()?.CheckVisibility());
         Extensions.Wait(SkinManager.Instance, BlockSeconds, () => obstructClickImg.SetActive(false));
     }
 

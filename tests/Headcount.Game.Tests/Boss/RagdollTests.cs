@@ -16,7 +16,6 @@ public class RagdollTests
         {
             Scene = new Scene(scene =>
             {
-                LoadedScene.Use(scene);
                 var node = scene.CreateNode("Ragdoll");
                 node.Position = new Vector3(1f, 2f, 3f);
                 node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);

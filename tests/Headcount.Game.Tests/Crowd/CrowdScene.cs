@@ -29,7 +29,6 @@ internal sealed class CrowdScene
         store.SetInt(UpgradeManager.ArrowCount, Math.Max(startSize, 1));
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             var game = scene.CreateNode("Game");
             Ui = game.AddComponent<UiManager>();
             // The level is built here, not by the loader, which only hosts the pool's spawn chain.

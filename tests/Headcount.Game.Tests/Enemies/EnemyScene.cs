@@ -32,7 +32,6 @@ internal sealed class EnemyScene
         platform.Vibration = Vibration;
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             var game = scene.CreateNode("Game");
             Ui = game.AddComponent<UiManager>();
             Ui.allCanvas = ScreensContent.Build(scene);

@@ -17,7 +17,6 @@ internal sealed class FeedbackScene
         configure?.Invoke(Platform);
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             build?.Invoke(scene);
             FeedbackContent.Build(scene);
         }, Platform);

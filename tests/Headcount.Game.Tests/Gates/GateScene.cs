@@ -18,7 +18,6 @@ internal sealed class GateScene
     {
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             var game = scene.CreateNode("Game");
             Ui = game.AddComponent<UiManager>();
             game.AddComponent<LevelManager>().Enabled = false;

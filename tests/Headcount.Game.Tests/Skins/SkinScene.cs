@@ -13,7 +13,6 @@ internal sealed class SkinScene
         Platform = Platform.ForTests(store: store);
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             ShopContent.Build(scene);
             if (pool != null) scene.Find("Skins")!.GetComponent<SkinManager>()!.skins = [.. pool];
         }, Platform);
