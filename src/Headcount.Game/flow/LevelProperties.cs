@@ -56,7 +56,6 @@ public sealed class LevelProperties : Component
     /// whole ground, and no gate stays standing in their way.</summary>
     public void disableObstacles()
     {
-        Scene.Log.Note("AAAA");
         foreach (var obstacle in levelObstacles)
         {
             obstacle.Enabled = false;

@@ -122,24 +122,6 @@ public sealed partial class UiManager : Component
     /// <summary>Throws the scene away and builds it again; stored progress decides the level.</summary>
     public void RestartGame() => Scene.Reload();
 
-    /// <summary>Turns <paramref name="node"/> off when it shows, on when it does not.</summary>
-    public void MakeTf(Node node) => node.SetActive(!node.ActiveInHierarchy);
-
-    /// <summary>False: back to normal speed. True: after 0.3 s, a second of slow motion at 0.45.</summary>
-    public void SlowFastTime(bool slowTime)
-    {
-        if (!slowTime)
-        {
-            Time.TimeScale = 1f;
-            return;
-        }
-        Extensions.Wait(this, 0.3f, () =>
-        {
-            Time.TimeScale = 0.45f;
-            Extensions.Wait(this, 1f, () => SlowFastTime(false));
-        });
-    }
-
     /// <summary>An idle confetti effect, or the first when all are busy.</summary>
     public ParticleEffect? ReturnInActiveParticle() => Extensions.ReturnInActiveParticle(confettiBlast);
 
