@@ -66,16 +66,8 @@ public sealed class AudioManager : Component
         audioSource.Play();
     }
 
-    public void StopMusic()
-    {
-        if (IsSoundOn() && audioSourceSfx != null) audioSourceSfx.Stop();
-    }
-
     /// <summary>The click of a pressed button.</summary>
     public void OnButtonClick() => PlayTrivialSounds(btnClick);
-
-    /// <summary>The main source's sound.</summary>
-    public void PlayMusic() => PlayTrivialSounds(audioSourceSfx);
 
     /// <summary>
     /// One vibration of kind <paramref name="vibe"/>, if vibration is on. Only <see cref="VibrationType.Custom"/>

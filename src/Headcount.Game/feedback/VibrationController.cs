@@ -20,8 +20,6 @@ public sealed class VibrationController : Component
 
     public void CustomVibrate(long milliseconds) => Scene.Platform.Vibration.Vibrate(milliseconds);
 
-    public void TapCancelVibrate() => Scene.Platform.Vibration.Cancel();
-
     protected override void Awake()
     {
         Managers.Join(this);
