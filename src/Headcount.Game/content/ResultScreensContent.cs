@@ -20,7 +20,7 @@ internal static class ResultScreensContent
 
     public static SuccessCanvas Success(Scene scene)
     {
-        var canvas = Canvas(scene, "SuccessCanvas", 6, holdsFocus: true);
+        var canvas = Canvas(scene, "SuccessCanvas", ScreenLayers.Results, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
         var success = canvas.AddComponent<SuccessCanvas>();
         success.thisCanvas = canvas.GetComponent<Canvas>()!;
@@ -45,7 +45,7 @@ internal static class ResultScreensContent
 
     public static GameOverCanvas GameOver(Scene scene)
     {
-        var canvas = Canvas(scene, "GameOverCanvas", 6, holdsFocus: true);
+        var canvas = Canvas(scene, "GameOverCanvas", ScreenLayers.Results, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
         var gameOver = canvas.AddComponent<GameOverCanvas>();
         Ribbon(scene, canvas, "LEVEL FAILED", Red);

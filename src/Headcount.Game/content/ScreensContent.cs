@@ -44,7 +44,7 @@ internal static class ScreensContent
 
     private static PersistentCanvas Persistent(Scene scene)
     {
-        var canvas = Canvas(scene, "PersistentCanvas", 10);
+        var canvas = Canvas(scene, "PersistentCanvas", ScreenLayers.Coins);
         const float iconMargin = 8f, iconSize = 94f, textMargin = 30f;
         var pill = Element(scene, "Coins", canvas, new Vector2(1f, 1f), new Vector2(-RowRight, -85f), new Vector2(330f, 110f));
         Image(pill, Night).CornerRadius = 55f;
@@ -66,7 +66,7 @@ internal static class ScreensContent
 
     private static HomeCanvas Home(Scene scene)
     {
-        var canvas = Canvas(scene, "HomeCanvas", 1);
+        var canvas = Canvas(scene, "HomeCanvas", ScreenLayers.Home);
         var surface = Fill(scene, "DragToStart", canvas);
         surface.Tag = "UiDrag";
         Image(surface, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
@@ -101,7 +101,7 @@ internal static class ScreensContent
 
     private static PlayCanvas PlayArea(Scene scene)
     {
-        var canvas = Canvas(scene, "PlayCanvas", 1);
+        var canvas = Canvas(scene, "PlayCanvas", ScreenLayers.Play);
         var play = canvas.AddComponent<PlayCanvas>();
         play.dragControls = SteeringContent.Build(scene, canvas);
         play.levelNoTxt = Label(scene, canvas, "LevelNoTxt", "LEVEL 1", 64f, Top, new Vector2(0f, -110f), 500f);

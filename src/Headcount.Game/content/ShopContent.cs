@@ -30,7 +30,7 @@ public static class ShopContent
     private static void BuildUpgrades(Scene scene)
     {
         var root = scene.CreateNode("Upgrades");
-        root.AddComponent<Canvas>().SortOrder = 5;
+        root.AddComponent<Canvas>().SortOrder = ScreenLayers.Upgrades;
         var upgrades = root.AddComponent<UpgradeManager>();
         upgrades.myUpgradeParameter = UpgradeTable.Shipped;
 

@@ -19,7 +19,7 @@ internal static class SkinShopContent
     /// <summary>Builds the shop, hidden; its back button is wired with the scene.</summary>
     public static SkinCanvas Build(Scene scene)
     {
-        var canvas = Canvas(scene, "SkinCanvas", 8, holdsFocus: true);
+        var canvas = Canvas(scene, "SkinCanvas", ScreenLayers.SkinShop, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Rgba.FromBytes(40, 34, 86), UiShape.Rectangle, catchesPointer: true);
         var shop = canvas.AddComponent<SkinCanvas>();
         Label(scene, canvas, "Title", "SKINS", 110f, Top, new Vector2(0f, -190f), 600f);
