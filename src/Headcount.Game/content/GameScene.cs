@@ -13,15 +13,15 @@ public static partial class GameScene
     public static void Build(Scene scene)
     {
         var game = scene.CreateNode("Game");
-        var canvases = ScreensContent.Build(scene);
+        var built = ScreensContent.Build(scene);
+        var canvases = built.Canvases;
         var ui = scene.CreateNode("UiManager", game).AddComponent<UiManager>();
         ui.allCanvas = canvases;
         ui.confettiBlast = [Confetti(scene, game), Confetti(scene, game)];
         var levels = scene.CreateNode("LevelManager", game).AddComponent<LevelManager>();
         (levels.allLevels, levels.levelCommonPrefab) = (LevelList.Shipped, LevelTemplate.Template);
-        ShopContent.Build(scene);
-        var screens = new ScreenSet(canvases, scene.FindComponent<UpgradeManager>()!.Node, SkinShopContent.Build(scene),
-            SettingsContent.Build(scene), LevelPickerContent.Build(scene));
+        var shop = ShopContent.Build(scene);
+        var screens = new ScreenSet(built, shop, SkinShopContent.Build(scene), SettingsContent.Build(scene), LevelPickerContent.Build(scene));
         canvases.playArea.coinAnims = ScreensContent.CoinAnimations(scene, canvases.persistent.Node, ResultScreensContent.PayCentre);
         Wire(ui, screens);
         FeedbackContent.Build(scene); // last: it binds its sounds to the buttons and results built before it
@@ -45,5 +45,5 @@ public static partial class GameScene
         return confetti;
     }
 
-    private sealed record ScreenSet(AllCanvases Canvases, Node Upgrades, SkinCanvas Shop, PauseScreen Pause, LevelPicker Picker);
+    private sealed record ScreenSet(BuiltScreens Built, BuiltShop Shop, SkinShopScreen SkinShop, PauseScreen Pause, LevelPicker Picker);
 }

@@ -18,7 +18,7 @@ internal static class ResultScreensContent
 
     private static readonly Rgba Silhouette = new(0.05f, 0.04f, 0.12f, 0.85f);
 
-    public static SuccessCanvas Success(Scene scene)
+    public static WonScreen Success(Scene scene)
     {
         var canvas = Canvas(scene, "SuccessCanvas", ScreenLayers.Results, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
@@ -37,13 +37,13 @@ internal static class ResultScreensContent
         success.countAdding.Node.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
         success.finalCoins = LevelPay;
 
-        success.fillBarFilledTxt = SkinPanel(scene, canvas);
+        (var unlock, success.fillBarFilledTxt) = SkinPanel(scene, canvas);
         success.originalBtn = Button(scene, canvas, "NextButton", "NEXT", Green, Bottom, new Vector2(0f, 290f), new Vector2(580f, 180f));
         canvas.SetActive(false);
-        return success;
+        return new WonScreen(success, unlock);
     }
 
-    public static GameOverCanvas GameOver(Scene scene)
+    public static LostScreen GameOver(Scene scene)
     {
         var canvas = Canvas(scene, "GameOverCanvas", ScreenLayers.Results, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
@@ -52,10 +52,10 @@ internal static class ResultScreensContent
         var figure = Element(scene, "Fallen", canvas, Middle, new Vector2(0f, 160f), new Vector2(300f, 450f));
         Image(figure, Grey, UiShape.Figure);
         Label(scene, canvas, "Hint", "Gather a bigger crowd before the boss!", 54f, Middle, new Vector2(0f, -200f), 1000f);
-        Button(scene, canvas, "RetryButton", "TRY AGAIN", Gold, Bottom, new Vector2(0f, 480f), new Vector2(620f, 180f));
-        Button(scene, canvas, "HomeButton", "HOME", Sky, Bottom, new Vector2(0f, 250f), new Vector2(420f, 140f));
+        var retry = Button(scene, canvas, "RetryButton", "TRY AGAIN", Gold, Bottom, new Vector2(0f, 480f), new Vector2(620f, 180f));
+        var home = Button(scene, canvas, "HomeButton", "HOME", Sky, Bottom, new Vector2(0f, 250f), new Vector2(420f, 140f));
         canvas.SetActive(false);
-        return gameOver;
+        return new LostScreen(gameOver, retry, home);
     }
 
     // Paper bits raining down the screen once, each from its own spot and a little later than the last,
@@ -98,8 +98,8 @@ internal static class ResultScreensContent
     }
 
     // The skin panel: the picture of the skin being unlocked filling up, its percentage, and the offer
-    // to take the skin (with its full picture) or decline it. Returns the percentage text.
-    private static UiText SkinPanel(Scene scene, Node canvas)
+    // to take the skin (with its full picture) or decline it, with the percentage text.
+    private static (SkinUnlockCanvas Unlock, UiText Percent) SkinPanel(Scene scene, Node canvas)
     {
         var panel = Element(scene, "SkinUnlock", canvas, Middle, new Vector2(0f, -120f), new Vector2(760f, 720f));
         Image(panel, Card).CornerRadius = 60f;
@@ -123,6 +123,6 @@ internal static class ResultScreensContent
         var catalogue = SkinCatalogue.Shipped;
         unlock.boyImgBg = catalogue.Materials.Select((_, i) => new UiSprite($"Skin{i}Silhouette", UiShape.Figure, Silhouette)).ToArray();
         unlock.boyFillImg = catalogue.Materials.Select((material, i) => new UiSprite($"Skin{i}", UiShape.Figure, material.Color)).ToArray();
-        return percent;
+        return (unlock, percent);
     }
 }

@@ -35,7 +35,7 @@ internal sealed class EnemyScene
         {
             var game = scene.CreateNode("Game");
             Ui = game.AddComponent<UiManager>();
-            Ui.allCanvas = ScreensContent.Build(scene);
+            Ui.allCanvas = ScreensContent.Build(scene).Canvases;
             // Only the play screen, whose texts and level bar the battles use; the others want the
             // whole game's wiring.
             foreach (var other in new Component[] { Ui.allCanvas.home, Ui.allCanvas.success, Ui.allCanvas.gameOver })

@@ -13,8 +13,8 @@ internal sealed class SkinScene
         Platform = Platform.ForTests(store: store);
         Scene = new Scene(scene =>
         {
-            ShopContent.Build(scene);
-            if (pool != null) scene.Find("Skins")!.GetComponent<SkinManager>()!.skins = [.. pool];
+            var shop = ShopContent.Build(scene);
+            if (pool != null) shop.Skins.skins = [.. pool];
         }, Platform);
         Scene.Load();
     }
