@@ -34,7 +34,7 @@ public static partial class GameScene
         });
         ui.win.AddListener(() =>
         {
-            PayForTheWin(ui);
+            ui.SettleTheWin();
             play.SetActive(false);
             success.SetActive(true);
             unlock.ShowForWin();
@@ -73,17 +73,6 @@ public static partial class GameScene
         (back.pause, back.picker, back.shop) = (screens.Pause, screens.Picker, shop);
         // A load after a retry starts play at once: once every manager has set the level up.
         Extensions.Wait(ui, 0f, ui.CheckRetries);
-    }
-
-    /// <summary>A won level pays for how it was won: twelve coins for every ten members of the crowd
-    /// that won it, on top of the award's base and the income upgrade's share. A full crowd is as much
-    /// as counts: two multipliers carry the counter into the billions, whose pay would run the coin
-    /// balance past its range.</summary>
-    private static void PayForTheWin(UiManager ui)
-    {
-        var crowd = LevelManager.Instance?.thisLevel?.playerControl?.myProperties;
-        var members = crowd == null ? 0 : Math.Min(crowd.mainCounter, crowd.allSpawnPoints.Length);
-        ui.AwardCoins(members / 10f, 0);
     }
 
     private static void WireDragHandle(PlayCanvas play)
