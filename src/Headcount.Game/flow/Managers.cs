@@ -19,7 +19,7 @@ public static class Managers
         var slot = manager.Scene.GetSystem<Slot<T>>();
         if (slot.Manager is { IsDestroyed: false } other && other != manager)
             throw new InvalidOperationException($"a second {typeof(T).Name} in this scene");
-        slot.Manager = manager;
+        (slot.Manager, slot.Load) = (manager, manager.Scene.LoadCount);
     }
 
     /// <summary>Takes <paramref name="manager"/> out of its scene, if it is the one there.</summary>
@@ -29,7 +29,17 @@ public static class Managers
     }
 
     /// <summary>The <typeparamref name="T"/> of <paramref name="scene"/>, or null when it has none.</summary>
-    public static T? Find<T>(Scene scene) where T : Component => scene.FindSystem<Slot<T>>()?.Manager;
+    public static T? Find<T>(Scene scene) where T : Component
+    {
+        var slot = LastFound<T>.Slot;
+        if (slot == null || slot.Scene != scene || slot.Load != scene.LoadCount)
+        {
+            slot = scene.FindSystem<Slot<T>>();
+            if (slot == null) return null;
+            LastFound<T>.Slot = slot;
+        }
+        return slot.Manager;
+    }
 
     /// <summary>The <typeparamref name="T"/> of the scene running on this thread, or null when it has
     /// none or no scene has run here.</summary>
@@ -45,5 +55,17 @@ public static class Managers
     private sealed class Slot<T> : SceneSystem where T : Component
     {
         public T? Manager;
+
+        /// <summary>The load of the scene the slot belongs to.</summary>
+        public int Load;
+
+        protected override void Unload() => Manager = null;
+    }
+
+    // The slot this thread found last for each kind of manager, kept while its scene's load lasts:
+    // every crowd member asks whether play is on every frame and every physics step.
+    private static class LastFound<T> where T : Component
+    {
+        [ThreadStatic] public static Slot<T>? Slot;
     }
 }
