@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Headcount.Engine;
 using Headcount.Game.Content;
-using Headcount.Game.Flow;
 using Headcount.Game.Skins;
 using Headcount.Game.Upgrades;
 

@@ -1,7 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Flow;
 using Headcount.Game.Screens;
-using Headcount.Game.Skins;
 
 namespace Headcount.Game.Content;
 

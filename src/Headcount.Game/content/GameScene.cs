@@ -1,8 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Flow;
 using Headcount.Game.Screens;
-using Headcount.Game.Skins;
-using Headcount.Game.Upgrades;
 
 namespace Headcount.Game.Content;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Crowd;
 using Headcount.Game.Enemies;
-using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Boss;
 

@@ -1,7 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Content;
 using Headcount.Game.Feedback;
-using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Feedback;
 

@@ -1,5 +1,4 @@
 using Headcount.Engine;
-using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Flow;
 

@@ -1,6 +1,5 @@
 using Headcount.Engine;
 using Headcount.Game.Content;
-using Headcount.Game.Flow;
 using Headcount.Game.Skins;
 
 namespace Headcount.Game.Tests.Skins;
