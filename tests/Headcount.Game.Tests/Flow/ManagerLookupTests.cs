@@ -1,4 +1,5 @@
 using Headcount.Engine;
+using Headcount.Game.Boss;
 using Headcount.Game.Content;
 using Headcount.Game.Feedback;
 using Headcount.Game.Flow;
@@ -100,20 +101,22 @@ public class ManagerLookupTests
         Assert.Equal([0, 0], strangers);
     }
 
-    public static TheoryData<string, Func<Template>> MemberTemplates => new()
+    public static TheoryData<string, Func<Scene, Node>> Templates => new()
     {
-        { "a player member", () => CharacterTemplate.PlayerMember },
-        { "an enemy member", () => BotCrowdTemplate.Member },
+        { "a player member", scene => scene.Instantiate(CharacterTemplate.PlayerMember) },
+        { "an enemy member", scene => scene.Instantiate(BotCrowdTemplate.Member) },
+        { "a giant", scene => BossTemplate.Build(scene, scene.CreateNode("Arena"), BossType.PlayerBoss).Node },
+        { "the level", scene => scene.Instantiate(LevelTemplate.Template) },
     };
 
     [Theory]
-    [MemberData(nameof(MemberTemplates))]
-    public void A_member_template_builds_in_a_scene_with_no_managers(string member, Func<Template> template)
+    [MemberData(nameof(Templates))]
+    public void A_template_builds_in_a_scene_with_no_managers(string what, Func<Scene, Node> build)
     {
         var host = new HostScene();
 
-        var built = host.Scene.Instantiate(template());
+        var built = build(host.Scene);
 
-        Assert.True(built.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count > 0, member);
+        Assert.True(built.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count > 0, what);
     }
 }
