@@ -20,13 +20,13 @@ internal sealed class CrowdLevel
         store.SetInt("Times", 1);
         store.SetInt("InitialUpgrade", 1);
         store.SetInt(UpgradeManager.ArrowCount, 0);
+        LevelManager levels = null!;
         Scene = new Scene(s =>
         {
-            LoadedScene.Use(s);
             var game = s.CreateNode("Game");
             game.AddComponent<UiManager>();
             // The level is built here, not by the loader, which only hosts the pool's spawn chain.
-            game.AddComponent<LevelManager>().Enabled = false;
+            (levels = game.AddComponent<LevelManager>()).Enabled = false;
             ShopContent.Build(s);
             Level = s.CreateNode("Level").AddComponent<LevelProperties>();
             Level.boundsLevel = Bounds(s, Level.Node);
@@ -37,7 +37,7 @@ internal sealed class CrowdLevel
             addToLevel?.Invoke(s, Level);
         }, Platform.ForTests());
         Scene.Load();
-        LevelManager.Instance.thisLevel = Level;
+        levels.thisLevel = Level;
         Crowd.InitializePlayers();
         while (Crowd.allChild.Count < Crowd.allSpawnPoints.Length) Scene.Step(1);
     }

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Headcount.Engine;
 using Headcount.Game.Content;
-using Headcount.Game.Flow;
 using Headcount.Game.Skins;
 using Headcount.Game.Upgrades;
 
@@ -18,7 +17,6 @@ public class ShopBenchmarks
     {
         scene = new Scene(s =>
         {
-            LoadedScene.Use(s);
             FeedbackContent.Build(s);
             ShopContent.Build(s);
         }, Platform.ForTests());

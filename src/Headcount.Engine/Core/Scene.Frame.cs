@@ -20,6 +20,7 @@ public sealed partial class Scene
     public void Frame(float realDelta, Action? draw = null)
     {
         if (InFrame) throw new InvalidOperationException("A frame is already running.");
+        using var running = Run();
         InFrame = true;
         try
         {

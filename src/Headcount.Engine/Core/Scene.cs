@@ -64,6 +64,7 @@ public sealed partial class Scene
     public void Load()
     {
         if (LoadCount > 0) throw new InvalidOperationException("The scene is already loaded; use Reload.");
+        using var running = Run();
         Build();
     }
 
@@ -72,6 +73,7 @@ public sealed partial class Scene
     public void Reload()
     {
         if (InFrame) { reloadRequested = true; return; }
+        using var running = Run();
         TearDown();
         TornDown?.Invoke();
         Build();
@@ -112,6 +114,7 @@ public sealed partial class Scene
     /// at the given local position and rotation; it wakes when the copy is complete.</summary>
     public Node Instantiate(Template template, Node? parent = null, Vector3? localPosition = null, Quaternion? localRotation = null)
     {
+        using var running = Run();
         Lifecycle.BeginBuild();
         try
         {
@@ -131,6 +134,7 @@ public sealed partial class Scene
     /// it returns, all Awakes before any OnEnable.</summary>
     public void Build(Action build)
     {
+        using var running = Run();
         Lifecycle.BeginBuild();
         try { build(); }
         finally { Lifecycle.EndBuild(); }
@@ -139,7 +143,11 @@ public sealed partial class Scene
     /// <summary>Destroys a node and everything below it. During a frame it is marked at once and
     /// removed at the end of the frame (OnDisable, then OnDestroy, then it leaves its parent); outside
     /// a frame it goes at once.</summary>
-    public void Destroy(Node node) => Lifecycle.Destroy(node);
+    public void Destroy(Node node)
+    {
+        using var running = Run();
+        Lifecycle.Destroy(node);
+    }
 
     /// <summary>The system of type <typeparamref name="T"/>, made on first use.</summary>
     public T GetSystem<T>() where T : SceneSystem, new()

@@ -103,7 +103,7 @@ public sealed class AutoPlayer
 
     private void Decide()
     {
-        if (UiManager.instance is not { IsDestroyed: false } ui || LevelManager.Instance?.thisLevel is not { } thisLevel) return;
+        if (Managers.Find<UiManager>() is not { IsDestroyed: false } ui || Managers.Find<LevelManager>()?.thisLevel is not { } thisLevel) return;
         var screens = ui.allCanvas;
         if (ui.StateOfGame == GameState.Play && PauseScreen() is { IsPaused: true } paused)
         {
@@ -144,7 +144,7 @@ public sealed class AutoPlayer
     /// covers its price; one is bought before each level.</summary>
     private UiButton? AffordableUpgrade()
     {
-        if (UpgradeManager.instance is not { IsDestroyed: false } upgrades) return null;
+        if (Managers.Find<UpgradeManager>() is not { IsDestroyed: false } upgrades) return null;
         var coins = scene.Store.GetInt(UiManager.CoinString);
         UiButton? cheapest = null;
         var lowest = int.MaxValue;

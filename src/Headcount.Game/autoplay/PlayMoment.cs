@@ -21,8 +21,8 @@ public static class PlayMoments
     /// <summary>The moment of the level now being played.</summary>
     public static PlayMoment Current()
     {
-        if (UiManager.instance is not { IsDestroyed: false } || !UiManager.IsPlaying) return PlayMoment.Other;
-        if (LevelManager.Instance?.thisLevel?.playerControl is not { } controls) return PlayMoment.Other;
+        if (Managers.Find<UiManager>() is not { IsDestroyed: false } || !UiManager.IsPlaying) return PlayMoment.Other;
+        if (Managers.Find<LevelManager>()?.thisLevel?.playerControl is not { } controls) return PlayMoment.Other;
         if (controls.finalFightStart) return PlayMoment.BossDuel;
         if (controls.HaltControls) return PlayMoment.Battle;
         var crowd = controls.myProperties;

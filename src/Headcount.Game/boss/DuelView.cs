@@ -47,7 +47,7 @@ public sealed class DuelView : Component
 
     protected override void Start()
     {
-        if (UiManager.instance is not { } ui || ui.Scene != Scene) return;
+        if (Managers.Find<UiManager>(Scene) is not { } ui) return;
         for (var i = 0; i < ui.confettiBlast.Length; i++)
         {
             var confetti = ui.confettiBlast[i].Node;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Boss;
 using Headcount.Game.Crowd;
-using Headcount.Game.Skins;
 
 namespace Headcount.Game.Content;
 
@@ -129,14 +128,14 @@ public static class BossTemplate
     /// <summary>One body part: a living figure and, hidden beside it, its ragdoll copy.</summary>
     private static CrowdChild Part(Scene scene, Node bone, Vector3 place, bool facingBack)
     {
-        var catalogue = SkinManager.Instance;
+        var catalogue = SkinCatalogue.Shipped;
         var node = scene.CreateNode("Part", bone);
         node.LocalPosition = place;
         if (facingBack) node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var material = catalogue.boyColorMaterials[0];
+        var material = catalogue.Materials[0];
         var part = node.AddComponent<CrowdChild>();
-        part.mainMesh = CharacterTemplate.BuildFigure(scene, node, node, material, catalogue.boyHairStyles, catalogue.boyBlastColors);
-        part.ragDollMesh = CharacterTemplate.BuildRagdollFigure(scene, node, node, material, catalogue.boyHairStyles, catalogue.boyBlastColors);
+        part.mainMesh = CharacterTemplate.BuildFigure(scene, node, node, material, catalogue.Hair, catalogue.Blasts);
+        part.ragDollMesh = CharacterTemplate.BuildRagdollFigure(scene, node, node, material, catalogue.Hair, catalogue.Blasts);
         part.ragDollMesh.Node.SetActive(false);
         return part;
     }

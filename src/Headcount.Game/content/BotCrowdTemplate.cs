@@ -2,7 +2,6 @@ using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Crowd;
 using Headcount.Game.Enemies;
-using Headcount.Game.Skins;
 
 namespace Headcount.Game.Content;
 
@@ -61,7 +60,7 @@ public static class BotCrowdTemplate
 
     private static Node BuildMember(Scene scene)
     {
-        var catalogue = SkinManager.Instance!;
+        var catalogue = SkinCatalogue.Shipped;
         // Its body stays kinematic: the player's members, which are not, are the ones pushed when the
         // two sides meet.
         var root = CharacterTemplate.MemberBody(scene, "Bot Member", BotMemberLayer, speed: 12f, acceleration: 80f, out var agent);
@@ -69,8 +68,7 @@ public static class BotCrowdTemplate
         var member = root.AddComponent<BotChild>();
         member.agentMine = agent;
 
-        var material = catalogue.boyColorMaterials.Length > 1 ? catalogue.boyColorMaterials[1] : new Material("Bot Member", Rgba.White);
-        member.meshProperties = CharacterTemplate.BuildFigure(scene, root, root, material, catalogue.boyHairStyles, catalogue.boyBlastColors);
+        member.meshProperties = CharacterTemplate.BuildFigure(scene, root, root, catalogue.Materials[1], catalogue.Hair, catalogue.Blasts);
         member.states = new BotChild.AnimatorStateIndex
         {
             idle = CharacterClips.Idle,

@@ -82,15 +82,14 @@ public static partial class CharacterTemplate
 
     private static Node BuildPlayerMember(Scene scene)
     {
-        var catalogue = SkinManager.Instance!;
+        var catalogue = SkinCatalogue.Shipped;
         // Quicker than the crowd runs, so a joiner catches its slot briskly and a pushed member is
         // back in line within a few frames.
         var root = MemberBody(scene, "Player Member", PlayerMemberLayer, speed: 8f, acceleration: 60f, out var agent);
         root.GetComponent<RigidBody>()!.Freeze = BodyFreeze.Rotation | BodyFreeze.PositionY;
         var member = root.AddComponent<PlayerChild>();
 
-        var material = catalogue.boyColorMaterials.Length > 0 ? catalogue.boyColorMaterials[0] : new Material("Member", Rgba.White);
-        member.meshProperties = BuildFigure(scene, root, root, material, catalogue.boyHairStyles, catalogue.boyBlastColors);
+        member.meshProperties = BuildFigure(scene, root, root, catalogue.Materials[0], catalogue.Hair, catalogue.Blasts);
         member.agentMine = agent;
         member.states = new PlayerChild.AnimatorStateIndex
         {

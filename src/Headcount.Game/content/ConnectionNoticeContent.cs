@@ -27,7 +27,7 @@ internal static class ConnectionNoticeContent
     {
         var check = scene.CreateNode("ConnectionCheck").AddComponent<CheckConnection>();
         var dialog = scene.CreateNode("NoInternetDialog");
-        dialog.AddComponent<Canvas>().SortOrder = 100;
+        dialog.AddComponent<Canvas>().SortOrder = ScreenLayers.ConnectionNotice;
 
         var banner = scene.CreateNode("Banner", dialog).AddComponent<RectTransform>();
         (banner.AnchorMin, banner.AnchorMax, banner.Pivot) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));

@@ -1,7 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Flow;
 using Headcount.Game.Screens;
-using Headcount.Game.Skins;
 
 namespace Headcount.Game.Content;
 
@@ -10,19 +9,20 @@ public static partial class GameScene
     /// <summary>Which screen shows in which state, and what each control calls.</summary>
     private static void Wire(UiManager ui, ScreenSet screens)
     {
-        var canvases = screens.Canvases;
+        var built = screens.Built;
+        var canvases = built.Canvases;
         var home = canvases.home.Node;
         var play = canvases.playArea.Node;
         var success = canvases.success.Node;
         var gameOver = canvases.gameOver.Node;
-        var upgrades = screens.Upgrades;
-        var shop = screens.Shop.Node;
-        var statistics = screens.Statistics.Node;
-        var unlock = success.FindDescendant("SkinUnlock")!.GetComponent<SkinUnlockCanvas>()!;
+        var upgrades = screens.Shop.Upgrades.Node;
+        var shop = screens.SkinShop.Canvas.Node;
+        var unlock = built.Won.Unlock;
+        var statistics = screens.Statistics.Screen.Node;
 
         // The upgrades are offered on the home screen only; it decides from which level on.
-        canvases.home.arrowBtnObject = upgrades.FindChild("ArrowUpgrade")!;
-        canvases.home.coinBtnObject = upgrades.FindChild("IncomeUpgrade")!;
+        canvases.home.arrowBtnObject = screens.Shop.ArrowGroup;
+        canvases.home.coinBtnObject = screens.Shop.IncomeGroup;
 
         ui.splash.AddListener(() => home.SetActive(true));
         ui.play.AddListener(() =>
@@ -35,7 +35,7 @@ public static partial class GameScene
         });
         ui.win.AddListener(() =>
         {
-            PayForTheWin(ui);
+            ui.SettleTheWin();
             play.SetActive(false);
             success.SetActive(true);
             unlock.ShowForWin();
@@ -47,46 +47,35 @@ public static partial class GameScene
         });
 
         canvases.persistent.btn.OnClick.AddListener(ui.Play);
-        home.FindDescendant("DragToStart")!.GetComponent<UiDragSurface>()!.PointerDown.AddListener(_ => ui.SetForFirstCall());
-        Click(home, "StartPrompt", canvases.persistent.btn.OnClick.Invoke);
-        Click(home, "SettingsButton", screens.Pause.Pause);
-        Click(home, "SkinsButton", () =>
+        built.Home.DragToStart.PointerDown.AddListener(_ => ui.SetForFirstCall());
+        built.Home.StartPrompt.OnClick.AddListener(canvases.persistent.btn.OnClick.Invoke);
+        built.Home.Settings.OnClick.AddListener(screens.Pause.Pause);
+        built.Home.Skins.OnClick.AddListener(() =>
         {
             shop.SetActive(true);
-            screens.Shop.OnClickBoyScreen();
+            screens.SkinShop.Canvas.OnClickBoyScreen();
         });
-        Click(shop, "BackButton", () => shop.SetActive(false));
-        Click(home, "StatsButton", () => statistics.SetActive(true));
-        Click(statistics, "BackButton", () => statistics.SetActive(false));
-        Click(play, "PauseButton", screens.Pause.Pause);
+        screens.SkinShop.Back.OnClick.AddListener(() => shop.SetActive(false));
+        built.Home.Stats.OnClick.AddListener(() => statistics.SetActive(true));
+        screens.Statistics.Back.OnClick.AddListener(() => statistics.SetActive(false));
+        built.Play.Pause.OnClick.AddListener(screens.Pause.Pause);
         WireDragHandle(canvases.playArea);
 
         canvases.success.originalBtn.OnClick.AddListener(canvases.success.MoveToNextLevel);
         unlock.skinBtn.OnClick.AddListener(unlock.UnlockThisSkin);
         unlock.ignoreBtn.OnClick.AddListener(unlock.IgnoreSkinUnlock);
-        Click(gameOver, "RetryButton", () =>
+        built.Lost.Retry.OnClick.AddListener(() =>
         {
             ui.SetTries();
             ui.RestartGame();
         });
-        Click(gameOver, "HomeButton", ui.RestartGame);
+        built.Lost.Home.OnClick.AddListener(ui.RestartGame);
         ui.Node.Scene.CreateNode("ScreenNavigation", ui.Node.Parent).AddComponent<ScreenNavigation>().pause = screens.Pause;
         screens.Picker.pause = screens.Pause;
         var back = ui.Node.Scene.CreateNode("BackKey", ui.Node.Parent).AddComponent<BackKey>();
         (back.pause, back.picker, back.shop, back.statistics) = (screens.Pause, screens.Picker, shop, statistics);
         // A load after a retry starts play at once: once every manager has set the level up.
         Extensions.Wait(ui, 0f, ui.CheckRetries);
-    }
-
-    /// <summary>A won level pays for how it was won: twelve coins for every ten members of the crowd
-    /// that won it, on top of the award's base and the income upgrade's share. A full crowd is as much
-    /// as counts: two multipliers carry the counter into the billions, whose pay would run the coin
-    /// balance past its range.</summary>
-    private static void PayForTheWin(UiManager ui)
-    {
-        var crowd = LevelManager.Instance?.thisLevel?.playerControl?.myProperties;
-        var members = crowd == null ? 0 : Math.Min(crowd.mainCounter, crowd.allSpawnPoints.Length);
-        ui.AwardCoins(members / 10f, 0);
     }
 
     private static void WireDragHandle(PlayCanvas play)
@@ -100,7 +89,4 @@ public static partial class GameScene
         drag.mainDrag.AddListener(_ => play.SetHandlePosition());
         drag.dragEnd.AddListener(_ => play.FadeInOut(false));
     }
-
-    private static void Click(Node screen, string button, Action action) =>
-        screen.FindDescendant(button)!.GetComponent<UiButton>()!.OnClick.AddListener(action);
 }

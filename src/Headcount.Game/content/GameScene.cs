@@ -1,8 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Flow;
 using Headcount.Game.Screens;
-using Headcount.Game.Skins;
-using Headcount.Game.Upgrades;
 
 namespace Headcount.Game.Content;
 
@@ -12,17 +10,17 @@ public static partial class GameScene
     /// <summary>Fills <paramref name="scene"/> with everything a level load needs.</summary>
     public static void Build(Scene scene)
     {
-        LoadedScene.Use(scene);
         var game = scene.CreateNode("Game");
-        var canvases = ScreensContent.Build(scene);
+        var built = ScreensContent.Build(scene);
+        var canvases = built.Canvases;
         var ui = scene.CreateNode("UiManager", game).AddComponent<UiManager>();
         ui.allCanvas = canvases;
         ui.confettiBlast = [Confetti(scene, game), Confetti(scene, game)];
         var levels = scene.CreateNode("LevelManager", game).AddComponent<LevelManager>();
         (levels.allLevels, levels.levelCommonPrefab) = (LevelList.Shipped, LevelTemplate.Template);
-        ShopContent.Build(scene);
-        var screens = new ScreenSet(canvases, scene.FindComponent<UpgradeManager>()!.Node, SkinShopContent.Build(scene),
-            SettingsContent.Build(scene), LevelPickerContent.Build(scene), StatisticsContent.Build(scene));
+        var shop = ShopContent.Build(scene);
+        var screens = new ScreenSet(built, shop, SkinShopContent.Build(scene), SettingsContent.Build(scene), LevelPickerContent.Build(scene),
+            StatisticsContent.Build(scene));
         canvases.playArea.coinAnims = ScreensContent.CoinAnimations(scene, canvases.persistent.Node, ResultScreensContent.PayCentre);
         Wire(ui, screens);
         FeedbackContent.Build(scene); // last: it binds its sounds to the buttons and results built before it
@@ -46,5 +44,6 @@ public static partial class GameScene
         return confetti;
     }
 
-    private sealed record ScreenSet(AllCanvases Canvases, Node Upgrades, SkinCanvas Shop, PauseScreen Pause, LevelPicker Picker, StatisticsScreen Statistics);
+    private sealed record ScreenSet(BuiltScreens Built, BuiltShop Shop, SkinShopScreen SkinShop, PauseScreen Pause, LevelPicker Picker,
+        StatisticsScreenParts Statistics);
 }

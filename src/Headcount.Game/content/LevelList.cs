@@ -13,10 +13,11 @@ public static class LevelList
 {
     public const string FileName = "levels.json";
 
-    private static LevelParameters[]? shipped;
+    // Read once however many scenes are built at the same time: every scene shares what it holds.
+    private static readonly Lazy<LevelParameters[]> shipped = new(() => Load(Path.Combine(DataFile.Folder, FileName)));
 
     /// <summary>The list shipped beside the program, read on first use.</summary>
-    public static LevelParameters[] Shipped => shipped ??= Load(Path.Combine(DataFile.Folder, FileName));
+    public static LevelParameters[] Shipped => shipped.Value;
 
     /// <summary>Reads and checks a level list; throws <see cref="DataFileException"/> at the first fault.</summary>
     public static LevelParameters[] Load(string filePath)

@@ -15,7 +15,7 @@ internal static class LevelPickerContent
         var picker = root.AddComponent<LevelPicker>();
         var canvas = scene.CreateNode("LevelPickerCanvas", root);
         var layer = canvas.AddComponent<Canvas>();
-        layer.SortOrder = SettingsContent.SortOrder + 100;
+        layer.SortOrder = ScreenLayers.LevelPicker;
         layer.HoldsFocus = true;
         picker.field = canvas;
 

@@ -19,9 +19,9 @@ internal static class ResultScreensContent
 
     private static readonly Rgba Silhouette = new(0.05f, 0.04f, 0.12f, 0.85f);
 
-    public static SuccessCanvas Success(Scene scene)
+    public static WonScreen Success(Scene scene)
     {
-        var canvas = Canvas(scene, "SuccessCanvas", 6, holdsFocus: true);
+        var canvas = Canvas(scene, "SuccessCanvas", ScreenLayers.Results, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
         var success = canvas.AddComponent<SuccessCanvas>();
         success.thisCanvas = canvas.GetComponent<Canvas>()!;
@@ -38,25 +38,25 @@ internal static class ResultScreensContent
         success.countAdding.Node.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
         success.finalCoins = LevelPay;
 
-        success.fillBarFilledTxt = SkinPanel(scene, canvas);
+        (var unlock, success.fillBarFilledTxt) = SkinPanel(scene, canvas);
         success.originalBtn = Button(scene, canvas, "NextButton", "NEXT", Green, Bottom, new Vector2(0f, 290f), new Vector2(580f, 180f));
         canvas.SetActive(false);
-        return success;
+        return new WonScreen(success, unlock);
     }
 
-    public static GameOverCanvas GameOver(Scene scene)
+    public static LostScreen GameOver(Scene scene)
     {
-        var canvas = Canvas(scene, "GameOverCanvas", 6, holdsFocus: true);
+        var canvas = Canvas(scene, "GameOverCanvas", ScreenLayers.Results, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Night, UiShape.Rectangle, catchesPointer: true);
         var gameOver = canvas.AddComponent<GameOverCanvas>();
         Ribbon(scene, canvas, "LEVEL FAILED", Red);
         var figure = Element(scene, "Fallen", canvas, Middle, new Vector2(0f, 160f), new Vector2(300f, 450f));
         Image(figure, Grey, UiShape.Figure);
         gameOver.hint = Label(scene, canvas, "Hint", GameOverCanvas.HintFor(LossCause.BossDuel), 54f, Middle, new Vector2(0f, -200f), 1000f);
-        Button(scene, canvas, "RetryButton", "TRY AGAIN", Gold, Bottom, new Vector2(0f, 480f), new Vector2(620f, 180f));
-        Button(scene, canvas, "HomeButton", "HOME", Sky, Bottom, new Vector2(0f, 250f), new Vector2(420f, 140f));
+        var retry = Button(scene, canvas, "RetryButton", "TRY AGAIN", Gold, Bottom, new Vector2(0f, 480f), new Vector2(620f, 180f));
+        var home = Button(scene, canvas, "HomeButton", "HOME", Sky, Bottom, new Vector2(0f, 250f), new Vector2(420f, 140f));
         canvas.SetActive(false);
-        return gameOver;
+        return new LostScreen(gameOver, retry, home);
     }
 
     // Paper bits raining down the screen once, each from its own spot and a little later than the last,
@@ -99,8 +99,8 @@ internal static class ResultScreensContent
     }
 
     // The skin panel: the picture of the skin being unlocked filling up, its percentage, and the offer
-    // to take the skin (with its full picture) or decline it. Returns the percentage text.
-    private static UiText SkinPanel(Scene scene, Node canvas)
+    // to take the skin (with its full picture) or decline it, with the percentage text.
+    private static (SkinUnlockCanvas Unlock, UiText Percent) SkinPanel(Scene scene, Node canvas)
     {
         var panel = Element(scene, "SkinUnlock", canvas, Middle, new Vector2(0f, -120f), new Vector2(760f, 720f));
         Image(panel, Card).CornerRadius = 60f;
@@ -124,6 +124,6 @@ internal static class ResultScreensContent
         var catalogue = SkinCatalogue.Shipped;
         unlock.boyImgBg = catalogue.Materials.Select((_, i) => new UiSprite($"Skin{i}Silhouette", UiShape.Figure, Silhouette)).ToArray();
         unlock.boyFillImg = catalogue.Materials.Select((material, i) => new UiSprite($"Skin{i}", UiShape.Figure, material.Color)).ToArray();
-        return percent;
+        return (unlock, percent);
     }
 }

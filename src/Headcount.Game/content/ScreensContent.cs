@@ -28,23 +28,21 @@ internal static class ScreensContent
     private const float RowLeft = 40f + 110f;
     private const float RowRight = 40f;
 
-    public static AllCanvases Build(Scene scene)
+    public static BuiltScreens Build(Scene scene)
     {
-        var canvases = new AllCanvases
-        {
-            persistent = Persistent(scene),
-            home = Home(scene),
-            playArea = PlayArea(scene),
-            success = ResultScreensContent.Success(scene),
-            gameOver = ResultScreensContent.GameOver(scene),
-        };
-        canvases.persistent.Node.GetComponentInChildren<TopRow>()!.level = canvases.playArea.levelNoTxt;
-        return canvases;
+        var persistent = Persistent(scene, out var topRow);
+        var home = Home(scene);
+        var play = PlayArea(scene);
+        var won = ResultScreensContent.Success(scene);
+        var lost = ResultScreensContent.GameOver(scene);
+        topRow.level = play.Canvas.levelNoTxt;
+        var canvases = new AllCanvases { persistent = persistent, home = home.Canvas, playArea = play.Canvas, success = won.Canvas, gameOver = lost.Canvas };
+        return new BuiltScreens(canvases, home, play, won, lost);
     }
 
-    private static PersistentCanvas Persistent(Scene scene)
+    private static PersistentCanvas Persistent(Scene scene, out TopRow topRow)
     {
-        var canvas = Canvas(scene, "PersistentCanvas", 10);
+        var canvas = Canvas(scene, "PersistentCanvas", ScreenLayers.Coins);
         const float iconMargin = 8f, iconSize = 94f, textMargin = 30f;
         var pill = Element(scene, "Coins", canvas, new Vector2(1f, 1f), new Vector2(-RowRight, -85f), new Vector2(330f, 110f));
         Image(pill, Night).CornerRadius = 55f;
@@ -52,7 +50,7 @@ internal static class ScreensContent
         var coinTxt = Label(scene, pill, "CoinTxt", "0", 60f, new Vector2(1f, 0.5f), new Vector2(-textMargin, 0f), 210f);
         coinTxt.Alignment = TextAlignment.Right;
         coinTxt.RichText = true;
-        var row = pill.AddComponent<TopRow>();
+        var row = topRow = pill.AddComponent<TopRow>();
         (row.coinTxt, row.room) = (coinTxt, iconMargin + iconSize + iconMargin + textMargin);
         (row.leftEnd, row.rightEnd, row.gap) = (RowLeft, RowRight, 24f);
 
@@ -64,29 +62,29 @@ internal static class ScreensContent
         return persistent;
     }
 
-    private static HomeCanvas Home(Scene scene)
+    private static HomeScreen Home(Scene scene)
     {
-        var canvas = Canvas(scene, "HomeCanvas", 1);
+        var canvas = Canvas(scene, "HomeCanvas", ScreenLayers.Home);
         var surface = Fill(scene, "DragToStart", canvas);
         surface.Tag = "UiDrag";
         Image(surface, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
-        surface.AddComponent<UiDragSurface>();
+        var dragToStart = surface.AddComponent<UiDragSurface>();
 
         var home = canvas.AddComponent<HomeCanvas>();
         // Narrow enough to clear the button column beside it, however many digits the level has.
         home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 120f, Top, new Vector2(0f, -555f), 660f);
-        StartPrompt(scene, canvas);
-        IconButton(scene, canvas, "SettingsButton", UiShape.Gear, Sky, TopLeft, new Vector2(40f, -115f), 130f, "SETTINGS");
-        IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -330f), 130f, "SKINS");
-        IconButton(scene, canvas, "StatsButton", UiShape.Chart, Green, TopLeft, new Vector2(40f, -545f), 130f, "STATS");
+        var prompt = StartPrompt(scene, canvas);
+        var settings = IconButton(scene, canvas, "SettingsButton", UiShape.Gear, Sky, TopLeft, new Vector2(40f, -115f), 130f, "SETTINGS");
+        var skins = IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -330f), 130f, "SKINS");
+        var stats = IconButton(scene, canvas, "StatsButton", UiShape.Chart, Green, TopLeft, new Vector2(40f, -545f), 130f, "STATS");
         home.blockingImg = Fill(scene, "BlockingImg", canvas);
         Image(home.blockingImg, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
-        return home;
+        return new HomeScreen(home, dragToStart, prompt, settings, skins, stats);
     }
 
     // The prompt catches no pointer: a touch on it lands on the drag surface beneath, whose first touch
     // starts play. It is a button for the keys and the gamepad only, the first the home screen focuses.
-    private static void StartPrompt(Scene scene, Node canvas)
+    private static UiButton StartPrompt(Scene scene, Node canvas)
     {
         var prompt = Element(scene, "StartPrompt", canvas, Bottom, new Vector2(0f, 960f), new Vector2(760f, 200f));
         // A finger on the road, swaying as a drag would: a white hand on a dark edge, so it reads on
@@ -103,12 +101,12 @@ internal static class ScreensContent
             .Move("Pointer", t => new Vector3(90f * MathF.Sin(t * MathF.Tau), 0f, 0f))
             .Scale("Pointer/Touch", t => Vector3.One * (0.8f + 0.25f * MathF.Sin(t * MathF.Tau * 2f)));
         prompt.AddComponent<PlayOnEnable>();
-        prompt.AddComponent<UiButton>();
+        return prompt.AddComponent<UiButton>();
     }
 
-    private static PlayCanvas PlayArea(Scene scene)
+    private static PlayScreen PlayArea(Scene scene)
     {
-        var canvas = Canvas(scene, "PlayCanvas", 1);
+        var canvas = Canvas(scene, "PlayCanvas", ScreenLayers.Play);
         var play = canvas.AddComponent<PlayCanvas>();
         play.dragControls = SteeringContent.Build(scene, canvas);
         play.levelNoTxt = Label(scene, canvas, "LevelNoTxt", "LEVEL 1", 64f, Top, new Vector2(0f, -110f), 500f);
@@ -119,11 +117,12 @@ internal static class ScreensContent
         play.fillBarLevel.FillMethod = FillMethod.Horizontal;
         play.fillBarLevel.FillAmount = 0f;
         // Start and Esc pause during play, when the keys and the gamepad steer: no focus for it.
-        IconButton(scene, canvas, "PauseButton", UiShape.Pause, Night, TopLeft, new Vector2(40f, -120f), 110f).Focusable = false;
+        var pause = IconButton(scene, canvas, "PauseButton", UiShape.Pause, Night, TopLeft, new Vector2(40f, -120f), 110f);
+        pause.Focusable = false;
         DragHandle(scene, canvas, play);
         FloatingTexts(scene, canvas, play);
         canvas.SetActive(false);
-        return play;
+        return new PlayScreen(play, pause);
     }
 
     private static void DragHandle(Scene scene, Node canvas, PlayCanvas play)

@@ -11,12 +11,6 @@ namespace Headcount.Game.Content;
 /// asks before the program ends.</summary>
 internal static class SettingsContent
 {
-    /// <summary>Above every screen of the game and the connection notice, below the level picker.</summary>
-    public const int SortOrder = 200;
-
-    /// <summary>The quit question, over the settings screen.</summary>
-    private const int QuestionSortOrder = SortOrder + 50;
-
     private static readonly Rgba Panel = Rgba.FromBytes(61, 51, 122);
     private static readonly Rgba SwitchOn = Sky;
     private static readonly Rgba SwitchOff = Grey;
@@ -27,7 +21,7 @@ internal static class SettingsContent
     {
         var root = scene.CreateNode("Pause");
         var pause = root.AddComponent<PauseScreen>();
-        var canvas = Canvas(scene, "SettingsCanvas", SortOrder, holdsFocus: true);
+        var canvas = Canvas(scene, "SettingsCanvas", ScreenLayers.Settings, holdsFocus: true);
         canvas.SetParent(root, keepWorld: false);
         pause.screen = canvas;
         Image(Fill(scene, "Dim", canvas), new Rgba(0.05f, 0.03f, 0.12f, 0.62f), UiShape.Rectangle, catchesPointer: true);
@@ -52,7 +46,7 @@ internal static class SettingsContent
     // screen's QUIT was, so a second click on QUIT answers nothing.
     private static Node QuitQuestion(Scene scene, Node root, PauseScreen pause)
     {
-        var canvas = Canvas(scene, "QuitQuestion", QuestionSortOrder, holdsFocus: true);
+        var canvas = Canvas(scene, "QuitQuestion", ScreenLayers.QuitQuestion, holdsFocus: true);
         canvas.SetParent(root, keepWorld: false);
         Image(Fill(scene, "Dim", canvas), new Rgba(0.05f, 0.03f, 0.12f, 0.7f), UiShape.Rectangle, catchesPointer: true);
         var card = Element(scene, "Card", canvas, Middle, new Vector2(0f, 60f), new Vector2(820f, 460f));

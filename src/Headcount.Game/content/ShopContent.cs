@@ -20,17 +20,18 @@ public static class ShopContent
     private static readonly Vector2 ButtonSize = new(420f, 300f);
 
     /// <summary>Adds the skin catalogue and the upgrades to <paramref name="scene"/>.</summary>
-    public static void Build(Scene scene)
+    public static BuiltShop Build(Scene scene)
     {
         var skins = scene.CreateNode("Skins").AddComponent<SkinManager>();
         SkinCatalogue.Shipped.Fill(skins);
-        BuildUpgrades(scene);
+        var (upgrades, arrow, income) = BuildUpgrades(scene);
+        return new BuiltShop(skins, upgrades, arrow, income);
     }
 
-    private static void BuildUpgrades(Scene scene)
+    private static (UpgradeManager Upgrades, Node Arrow, Node Income) BuildUpgrades(Scene scene)
     {
         var root = scene.CreateNode("Upgrades");
-        root.AddComponent<Canvas>().SortOrder = 5;
+        root.AddComponent<Canvas>().SortOrder = ScreenLayers.Upgrades;
         var upgrades = root.AddComponent<UpgradeManager>();
         upgrades.myUpgradeParameter = UpgradeTable.Shipped;
 
@@ -41,6 +42,7 @@ public static class ShopContent
         var income = Group(scene, root, "IncomeUpgrade", 240f);
         upgrades.simpleCoinBtn = CoinButton(scene, income, "INCOME", upgrades.OnClickIncomeUpgrade);
         upgrades.adsCoinBtn = AdvertButton(scene, income, "INCOME", upgrades, UpgradeType.CoinUpgrade);
+        return (upgrades, arrow, income);
     }
 
     // The advert button's authored binding: name the kind, pass the request hook, then ask the
@@ -60,7 +62,7 @@ public static class ShopContent
         var before = upgrades.CurrentArrowLvl;
         grant();
         if (upgrades.CurrentArrowLvl == before) return;
-        if (SingleInstance.IsLive(LevelManager.Instance, upgrades) && LevelManager.Instance.thisLevel is { } level)
+        if (Managers.Find<LevelManager>(upgrades.Scene)?.thisLevel is { } level)
             level.playerControl.myProperties.ActivatePlayerChild(1);
     }
 

@@ -16,7 +16,8 @@ public sealed class SkinCatalogue
     // the win screen unlocks, so a catalogue needs all three.
     private const int FewestSkins = 3;
 
-    private static SkinCatalogue? shipped;
+    // Read once however many scenes are built at the same time: every scene shares what it holds.
+    private static readonly Lazy<SkinCatalogue> shipped = new(() => Load(Path.Combine(DataFile.Folder, FileName)));
 
     private SkinCatalogue(string[] names, Material[] materials, Rgba[] rings, HairStyle[] hair, Rgba[] blasts, int[] enemyPool)
     {
@@ -29,7 +30,7 @@ public sealed class SkinCatalogue
     }
 
     /// <summary>The catalogue shipped beside the program, read on first use.</summary>
-    public static SkinCatalogue Shipped => shipped ??= Load(Path.Combine(DataFile.Folder, FileName));
+    public static SkinCatalogue Shipped => shipped.Value;
 
     public string[] Names { get; }
     public Material[] Materials { get; }

@@ -17,13 +17,13 @@ internal static class SkinShopContent
     private static readonly UiSprite Worn = new("Worn", UiShape.RoundedRectangle, Rgba.FromBytes(76, 210, 98));
 
     /// <summary>Builds the shop, hidden; its back button is wired with the scene.</summary>
-    public static SkinCanvas Build(Scene scene)
+    public static SkinShopScreen Build(Scene scene)
     {
-        var canvas = Canvas(scene, "SkinCanvas", 8, holdsFocus: true);
+        var canvas = Canvas(scene, "SkinCanvas", ScreenLayers.SkinShop, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Rgba.FromBytes(40, 34, 86), UiShape.Rectangle, catchesPointer: true);
         var shop = canvas.AddComponent<SkinCanvas>();
         Label(scene, canvas, "Title", "SKINS", 110f, Top, new Vector2(0f, -190f), 600f);
-        Button(scene, canvas, "BackButton", "BACK", Red, TopLeft, new Vector2(40f, -90f), new Vector2(220f, 110f));
+        var back = Button(scene, canvas, "BackButton", "BACK", Red, TopLeft, new Vector2(40f, -90f), new Vector2(220f, 110f));
 
         var catalogue = SkinCatalogue.Shipped;
         var count = catalogue.Materials.Length;
@@ -51,7 +51,7 @@ internal static class SkinShopContent
         Image(shop.obstructClickImg, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
         shop.obstructClickImg.SetActive(false);
         canvas.SetActive(false);
-        return shop;
+        return new SkinShopScreen(shop, back);
     }
 
     private static MainSkinBtnProperties SkinButton(Scene scene, Node canvas, SkinCanvas shop, int index, int count, Rgba body)

@@ -23,12 +23,12 @@ internal static class StatisticsContent
     private static readonly Vector2 PlotCorner = new(120f, 90f);
 
     /// <summary>Builds the screen, hidden.</summary>
-    public static StatisticsScreen Build(Scene scene)
+    public static StatisticsScreenParts Build(Scene scene)
     {
-        var canvas = Canvas(scene, "StatisticsCanvas", 8, holdsFocus: true);
+        var canvas = Canvas(scene, "StatisticsCanvas", ScreenLayers.Statistics, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Backdrop, UiShape.Rectangle, catchesPointer: true);
         var screen = canvas.AddComponent<StatisticsScreen>();
-        Button(scene, canvas, "BackButton", "BACK", Red, TopLeft, new Vector2(40f, -90f), new Vector2(220f, 110f));
+        var back = Button(scene, canvas, "BackButton", "BACK", Red, TopLeft, new Vector2(40f, -90f), new Vector2(220f, 110f));
         Label(scene, canvas, "Title", "STATISTICS", 96f, Top, new Vector2(0f, -215f), 640f);
 
         screen.levelsPlayed = Tile(scene, canvas, "LevelsPlayed", "LEVELS PLAYED", 0, 0);
@@ -43,7 +43,7 @@ internal static class StatisticsContent
         screen.timePlayed = Tile(scene, canvas, "TimePlayed", "TIME PLAYED", 4, 1);
         Chart(scene, canvas, screen);
         canvas.SetActive(false);
-        return screen;
+        return new StatisticsScreenParts(screen, back);
     }
 
     // A card with its caption on top and its figure, large, beneath.

@@ -8,10 +8,11 @@ public static class UpgradeTable
 {
     public const string FileName = "upgrades.json";
 
-    private static UpgradeParameter? shipped;
+    // Read once however many scenes are built at the same time: every scene shares what it holds.
+    private static readonly Lazy<UpgradeParameter> shipped = new(() => Load(Path.Combine(DataFile.Folder, FileName)));
 
     /// <summary>The table shipped beside the program, read on first use.</summary>
-    public static UpgradeParameter Shipped => shipped ??= Load(Path.Combine(DataFile.Folder, FileName));
+    public static UpgradeParameter Shipped => shipped.Value;
 
     /// <summary>Reads and checks an upgrade table; throws <see cref="DataFileException"/> at the first fault.</summary>
     public static UpgradeParameter Load(string filePath)

@@ -7,7 +7,7 @@ namespace Headcount.Game.Crowd;
 /// made from the mouse (<see cref="SimulateTouchWithMouse"/>).</summary>
 public static class InputController
 {
-    private static Platform Platform => LoadedScene.Current.Platform;
+    private static Platform Platform => Scene.Current.Platform;
 
     private static InputState Input => Platform.Input;
 

@@ -61,7 +61,7 @@ public sealed partial class PlayerProperties : Component
     /// member on the road, so a skin worn in the shop shows on the waiting crowd at once.</summary>
     public void PutOnWornSkin()
     {
-        var skins = SkinManager.Instance!;
+        var skins = SkinManager.Instance;
         skinIndex = skins.SkinIndexBoy;
         boyColor = skins.spriteRingColorBoys[skinIndex];
         spriteRing.Color = boyColor;

@@ -7,7 +7,7 @@ namespace Headcount.Game.Crowd;
 /// finger 0, pressed, held still or moving, released. It is worked out at most once per frame.</summary>
 public sealed class SimulateTouchWithMouse
 {
-    private static SimulateTouchWithMouse? instance;
+    [ThreadStatic] private static SimulateTouchWithMouse? instance;
 
     private readonly Platform platform;
     // Frames rather than game time, so a paused game still follows the mouse.

@@ -26,15 +26,6 @@ public sealed partial class BotProperties
         SetSpeedForAgent(true);
     }
 
-    /// <summary>The counterpart of <see cref="StartBotFight"/>, leaving the route paused. A crowd
-    /// only ever leaves a fight beaten, so nothing calls it.</summary>
-    public void ResumeBotOnFightEnd()
-    {
-        BotControls.HaltControls = false;
-        textNoParent.SetActive(true);
-        SetSpeedForAgent(false);
-    }
-
     /// <summary>
     /// The crowd is beaten, by a battle or a gate: it stops and vanishes with "Opponent Killed". A
     /// player's crowd that is fighting walks on. The last crowd of the level to fall starts the boss

@@ -17,7 +17,8 @@ public sealed class AudioManager : Component
     /// <summary>Stored key of the vibration switch: 0 (or absent) is on, 1 is off.</summary>
     public const string VibrationKey = "IsVibrateOn";
 
-    public static AudioManager? instance;
+    /// <summary>The sound front of the scene running on this thread, if it has one.</summary>
+    public static AudioManager? instance => Managers.Find<AudioManager>();
 
     private bool isSoundEnabled = true;
     private bool isVibrateEnabled = true;
@@ -67,16 +68,8 @@ public sealed class AudioManager : Component
         audioSource.Play();
     }
 
-    public void StopMusic()
-    {
-        if (IsSoundOn() && audioSourceSfx != null) audioSourceSfx.Stop();
-    }
-
     /// <summary>The click of a pressed button.</summary>
     public void OnButtonClick() => PlayTrivialSounds(btnClick);
-
-    /// <summary>The main source's sound.</summary>
-    public void PlayMusic() => PlayTrivialSounds(audioSourceSfx);
 
     /// <summary>
     /// One vibration of kind <paramref name="vibe"/>, if vibration is on. Only <see cref="VibrationType.Custom"/>
@@ -98,10 +91,10 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.IsLive(instance, this)) instance = this;
+        Managers.Join(this);
     }
 
-    protected override void OnDestroy() => SingleInstance.Forget(ref instance, this);
+    protected override void OnDestroy() => Managers.Leave(this);
 
     protected override void OnEnable()
     {

@@ -6,7 +6,8 @@ namespace Headcount.Game.Feedback;
 /// <summary>The game's one way to the device's vibration, reached through <see cref="instance"/>.</summary>
 public sealed class VibrationController : Component
 {
-    public static VibrationController? instance;
+    /// <summary>The vibration front of the scene running on this thread, if it has one.</summary>
+    public static VibrationController? instance => Managers.Find<VibrationController>();
 
     /// <summary>The device's own default buzz.</summary>
     public void VeryLightVibrate() => Scene.Platform.Vibration.VibrateDefault();
@@ -19,12 +20,10 @@ public sealed class VibrationController : Component
 
     public void CustomVibrate(long milliseconds) => Scene.Platform.Vibration.Vibrate(milliseconds);
 
-    public void TapCancelVibrate() => Scene.Platform.Vibration.Cancel();
-
     protected override void Awake()
     {
-        if (!SingleInstance.IsLive(instance, this)) instance = this;
+        Managers.Join(this);
     }
 
-    protected override void OnDestroy() => SingleInstance.Forget(ref instance, this);
+    protected override void OnDestroy() => Managers.Leave(this);
 }

@@ -6,8 +6,9 @@ namespace Headcount.Game.Flow;
 public static partial class Extensions
 {
     private const float SeeThroughRadius = 7f;
-    private static readonly Collider[] SeeThroughHits = new Collider[256];
-    private static Vector3 lastPlacedObjectLocation;
+    // Per thread, as the scene running there is.
+    [ThreadStatic] private static Collider[]? seeThroughHits;
+    [ThreadStatic] private static Vector3 lastPlacedObjectLocation;
 
     /// <summary>The last point <see cref="SpawnAtFixedDistances"/> recorded; zero until then.</summary>
     internal static Vector3 LastPlacedObjectLocation => lastPlacedObjectLocation;
@@ -21,7 +22,7 @@ public static partial class Extensions
     /// <summary>The world point under the mouse at <paramref name="planeDistance"/> in front of
     /// <paramref name="canvasCamera"/>.</summary>
     public static Vector3 SetHandlePositionScreenSpace(float planeDistance, Camera canvasCamera) =>
-        WorldPointAtDepth(canvasCamera, LoadedScene.Current.Input.MousePosition, planeDistance);
+        WorldPointAtDepth(canvasCamera, Scene.Current.Input.MousePosition, planeDistance);
 
     /// <summary>Remembers <paramref name="mousePosition"/> as the last placement while the pointer is held.</summary>
     public static void SpawnAtFixedDistances(Vector3 mousePosition, bool mouseHoldStatus)
@@ -35,14 +36,15 @@ public static partial class Extensions
     /// a caller would put back.</summary>
     public static void CheckOverlapWithCamera(List<MeshRenderer> renderers, Material original, Material transparent, Vector3 position, int mask)
     {
-        var count = LoadedScene.Current.GetSystem<PhysicsSystem>().OverlapSphere(position, SeeThroughRadius, SeeThroughHits, mask);
+        var hits = seeThroughHits ??= new Collider[256];
+        var count = Scene.Current.GetSystem<PhysicsSystem>().OverlapSphere(position, SeeThroughRadius, hits, mask);
         for (var i = 0; i < count; i++)
         {
-            if (SeeThroughHits[i].GetComponent<MeshRenderer>() is not { } renderer) continue;
+            if (hits[i].GetComponent<MeshRenderer>() is not { } renderer) continue;
             renderer.Material = transparent;
             ListAdds(ref renderers, renderer);
         }
-        Array.Clear(SeeThroughHits, 0, count);
+        Array.Clear(hits, 0, count);
     }
 
     private static Vector3 WorldPointAtDepth(Camera camera, Vector2 screenPoint, float depth)

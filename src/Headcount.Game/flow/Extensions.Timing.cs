@@ -6,8 +6,9 @@ public static partial class Extensions
 {
     /// <summary>Runs <paramref name="action"/> after one physics step and then <paramref name="delay"/>
     /// seconds of scaled game time, on a routine of <paramref name="mono"/>: it ends with that host,
-    /// and even a delay of 0 waits for the physics step.</summary>
-    public static void Wait(Component mono, float delay, Action action) => mono.StartRoutine(Delayed(delay, action));
+    /// and even a delay of 0 waits for the physics step. Stopping the routine it returns calls this one
+    /// action off and leaves the host's other work running.</summary>
+    public static Routine Wait(Component mono, float delay, Action action) => mono.StartRoutine(Delayed(delay, action));
 
     private static IEnumerator<object?> Delayed(float delay, Action action)
     {

@@ -9,7 +9,7 @@ namespace Headcount.Game.Flow;
 /// </summary>
 public static partial class Extensions
 {
-    private static ProgressStore Store => LoadedScene.Current.Store;
+    private static ProgressStore Store => Scene.Current.Store;
 
-    private static GameRandom Random => LoadedScene.Current.Random;
+    private static GameRandom Random => Scene.Current.Random;
 }

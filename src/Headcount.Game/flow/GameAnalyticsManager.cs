@@ -21,7 +21,8 @@ public sealed class GameAnalyticsManager : Component
     public const string CoinsSpent = "coins_spent";
     public const string SkinUnlocked = "skin_unlocked";
 
-    public static GameAnalyticsManager? Instance;
+    /// <summary>The analytics front of the scene running on this thread, if it has one.</summary>
+    public static GameAnalyticsManager? Instance => Managers.Find<GameAnalyticsManager>();
 
     /// <summary>Each enemy crowd the player's crowd has fought this level, with its number when they met.</summary>
     private readonly Dictionary<Node, int> enemiesMet = new();
@@ -58,23 +59,23 @@ public sealed class GameAnalyticsManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.IsLive(Instance, this)) Instance = this;
+        Managers.Join(this);
         Analytics.SetUp();
     }
 
     protected override void Update()
     {
-        if (UiManager.instance is { IsDestroyed: false } ui && ui.StateOfGame == GameState.Play && Time.TimeScale > 0f)
+        if (Managers.Find<UiManager>() is { } ui && ui.StateOfGame == GameState.Play && Time.TimeScale > 0f)
             secondsPlayed += Time.UnscaledDelta;
     }
 
-    protected override void OnDestroy() => SingleInstance.Forget(ref Instance, this);
+    protected override void OnDestroy() => Managers.Leave(this);
 
     private AnalyticsParameter[] LevelRecord() =>
         [new(CrowdCounterKey, PlayerCounter), new(LargestEnemyKey, LargestEnemyBeaten), new(SecondsPlayedKey, (int)Math.Round(secondsPlayed))];
 
     // An emptied crowd's counter can run below zero while its last removal finishes; it counts no one.
-    private static int PlayerCounter => Math.Max(0, LevelManager.Instance?.thisLevel?.playerControl?.myProperties?.mainCounter ?? 0);
+    private static int PlayerCounter => Math.Max(0, Managers.Find<LevelManager>()?.thisLevel?.playerControl?.myProperties?.mainCounter ?? 0);
 
     // A crowd that was fought and has since vanished was beaten.
     private int LargestEnemyBeaten

@@ -11,7 +11,9 @@ namespace Headcount.Game.Flow;
 /// </summary>
 public sealed class LevelManager : Component
 {
-    public static LevelManager Instance = null!;
+    /// <summary>The level manager of the scene running on this thread.</summary>
+    public static LevelManager Instance => Managers.Get<LevelManager>();
+
     public Template levelCommonPrefab = null!;
     public LevelParameters[] allLevels = [];
     public LevelProperties thisLevel = null!;
@@ -25,8 +27,8 @@ public sealed class LevelManager : Component
     {
         get
         {
-            var scene = LoadedScene.Current;
-            return Instance is { IsDestroyed: false } manager && manager.Scene == scene
+            var scene = Scene.Current;
+            return Managers.Find<LevelManager>(scene) is { IsDestroyed: false } manager
                 ? scene.Store.GetInt(UiManager.LvlName, firstRun: 0, min: 0, max: manager.allLevels.Length - 1)
                 : scene.Store.GetInt(UiManager.LvlName);
         }
@@ -34,11 +36,11 @@ public sealed class LevelManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Managers.Join(this);
         Tweens.KillAll();
     }
 
-    protected override void OnDestroy() => SingleInstance.Forget(ref Instance, this);
+    protected override void OnDestroy() => Managers.Leave(this);
 
     protected override void Start()
     {

@@ -27,12 +27,6 @@ public sealed class LevelProperties : Component
     /// <summary>The environment this level put on the scene, once it has.</summary>
     public EnvironmentRenderSettings? SelectedEnvironment => selectedEnvironment;
 
-    public void SetLevelSettings()
-    {
-        SetParameters();
-        SetRenderSettings();
-    }
-
     /// <summary>Gives the gate placer the level's gate mix, the enemy spawner its number of crowds,
     /// and registers the level's set-up, in the
     /// order it must run: the player's crowd first, then the enemy crowds, then the boss.</summary>
@@ -56,7 +50,6 @@ public sealed class LevelProperties : Component
     /// whole ground, and no gate stays standing in their way.</summary>
     public void disableObstacles()
     {
-        Scene.Log.Note("AAAA");
         foreach (var obstacle in levelObstacles)
         {
             obstacle.Enabled = false;

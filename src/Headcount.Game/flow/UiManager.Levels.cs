@@ -11,7 +11,7 @@ public sealed partial class UiManager
     public const int LastLevelNumber = 999_999_999;
 
     /// <summary>Stored "LvlDisplay": the level number shown to the player, counting from 1.</summary>
-    public static int ShownLevel => LoadedScene.Current.Store.GetInt(LvlDisplay, firstRun: 1, min: 1, max: LastLevelNumber);
+    public static int ShownLevel => Scene.Current.Store.GetInt(LvlDisplay, firstRun: 1, min: 1, max: LastLevelNumber);
 
     private int Tries => Scene.Store.GetInt("Tries", firstRun: 0, min: 0);
 

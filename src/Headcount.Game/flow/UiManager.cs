@@ -18,7 +18,8 @@ public sealed partial class UiManager : Component
     /// <summary>Stored key of the level number the player sees, counting from 1.</summary>
     public const string LvlDisplay = "LvlDisplay";
 
-    public static UiManager instance = null!;
+    /// <summary>The game controller of the scene running on this thread.</summary>
+    public static UiManager instance => Managers.Get<UiManager>();
 
     /// <summary>Invoked on entering <see cref="GameState.Splash"/> through <see cref="StateOfGame"/>.</summary>
     public EventList splash = new();
@@ -106,11 +107,11 @@ public sealed partial class UiManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Managers.Join(this);
         SetFirstGame();
     }
 
-    protected override void OnDestroy() => SingleInstance.Forget(ref instance, this);
+    protected override void OnDestroy() => Managers.Leave(this);
 
     protected override void Start() => Time.TargetFrameRate = 60;
 
@@ -130,24 +131,6 @@ public sealed partial class UiManager : Component
 
     /// <summary>Throws the scene away and builds it again; stored progress decides the level.</summary>
     public void RestartGame() => Scene.Reload();
-
-    /// <summary>Turns <paramref name="node"/> off when it shows, on when it does not.</summary>
-    public void MakeTf(Node node) => node.SetActive(!node.ActiveInHierarchy);
-
-    /// <summary>False: back to normal speed. True: after 0.3 s, a second of slow motion at 0.45.</summary>
-    public void SlowFastTime(bool slowTime)
-    {
-        if (!slowTime)
-        {
-            Time.TimeScale = 1f;
-            return;
-        }
-        Extensions.Wait(this, 0.3f, () =>
-        {
-            Time.TimeScale = 0.45f;
-            Extensions.Wait(this, 1f, () => SlowFastTime(false));
-        });
-    }
 
     /// <summary>An idle confetti effect, or the first when all are busy.</summary>
     public ParticleEffect? ReturnInActiveParticle() => Extensions.ReturnInActiveParticle(confettiBlast);

@@ -5,9 +5,10 @@ using Headcount.Game.Flow;
 namespace Headcount.Game.Screens;
 
 /// <summary>
-/// The won-level screen. Shown, it settles the level: the next level is chosen, the level's coins are
-/// stored at once, and a coin flies from the pay to the coin display while the display rolls up to
-/// the new balance over the coin clip's length. Its next-level button reloads for the next level.
+/// The won-level screen. Shown, it pays what the win settled (<see cref="UiManager.SettleTheWin"/>):
+/// the level's coins are stored at once, and a coin flies from the pay to the coin display while the
+/// display rolls up to the new balance over the coin clip's length. Its next-level button reloads for
+/// the next level.
 /// </summary>
 public sealed class SuccessCanvas : Component
 {
@@ -16,8 +17,8 @@ public sealed class SuccessCanvas : Component
     public Canvas thisCanvas = null!;
     public ParticleEffect? celebrationParticle;
 
-    /// <summary>Shows the coins this level pays. Without it the screen neither advances the level nor
-    /// pays more than what <see cref="valueToAdd"/> holds.</summary>
+    /// <summary>Shows the coins this level pays. Without it the screen pays no more than what
+    /// <see cref="valueToAdd"/> holds.</summary>
     public UiText? countAdding;
 
     /// <summary>The unlock percentage the skin panel writes.</summary>
@@ -52,7 +53,6 @@ public sealed class SuccessCanvas : Component
         {
             valueToAdd = finalCoins;
             countAdding.Text = valueToAdd.ToString(CultureInfo.InvariantCulture);
-            manager.IncrementLevel(UiManager.ShownLevel);
         }
         manager.allCanvas.success.originalBtn.Node.SetActive(true);
         plImage?.SetActive(false);

@@ -78,7 +78,7 @@ public sealed class SkinCanvas : Component
         ShowMessage("NEW SKIN!");
         CheckerBoy();
         manager.SetCoinTextUpgrade(manager.score);
-        UpgradeManager.instance?.CheckVisibility();
+        Managers.Find<UpgradeManager>()?.CheckVisibility();
     }
 
     /// <summary>Pays 500 coins and rolls the coin display up to the new balance.</summary>
@@ -91,7 +91,7 @@ public sealed class SkinCanvas : Component
         var coinTxt = manager.allCanvas.persistent.coinTxt;
         Tweens.Kill(coinTxt);
         Tweens.Text(coinTxt, manager.score.ToString(CultureInfo.InvariantCulture), RewardRollSeconds, richText: true, scrambleDigits: true)
-            .OnComplete(() => UpgradeManager.instance?.CheckVisibility());
+            .OnComplete(() => Managers.Find<UpgradeManager>()?.CheckVisibility());
         Extensions.Wait(SkinManager.Instance, BlockSeconds, () => obstructClickImg.SetActive(false));
     }
 
@@ -114,7 +114,7 @@ public sealed class SkinCanvas : Component
     // The crowd waiting on the road below the shop wears the new skin at once, not from the next load.
     private void DressTheWaitingCrowd()
     {
-        if (SingleInstance.IsLive(LevelManager.Instance, this) && LevelManager.Instance.thisLevel?.playerControl?.myProperties is { } crowd)
+        if (Managers.Find<LevelManager>(Scene)?.thisLevel?.playerControl?.myProperties is { } crowd)
             crowd.PutOnWornSkin();
     }
 

@@ -22,7 +22,8 @@ public sealed class SkinManager : Component
     /// <summary>The skin the first run starts unlocking.</summary>
     private const int FirstUnlockingSkin = 2;
 
-    public static SkinManager Instance = null!;
+    /// <summary>The skin catalogue of the scene running on this thread.</summary>
+    public static SkinManager Instance => Managers.Get<SkinManager>();
 
     /// <summary>Body material of skin i at entry i.</summary>
     public Material[] boyColorMaterials = [];
@@ -62,8 +63,8 @@ public sealed class SkinManager : Component
     /// <summary>The unlock progress (0 to 1) of the skin being unlocked; exactly 1 is unlocked.</summary>
     public float UnlockProgressValueBoy
     {
-        get => UnlockProgress(Instance.CurrentUnlockingBoyIndex);
-        set => Store.SetFloat(UnlockKey(Instance.CurrentUnlockingBoyIndex), value);
+        get => UnlockProgress(CurrentUnlockingBoyIndex);
+        set => Store.SetFloat(UnlockKey(CurrentUnlockingBoyIndex), value);
     }
 
     /// <summary>The stored key of skin <paramref name="skin"/>'s unlock progress: "BoyUnlock" and the
@@ -120,12 +121,12 @@ public sealed class SkinManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Managers.Join(this);
         authoredSkins = [.. skins];
         SetPlayerPrefFirstTime();
     }
 
-    protected override void OnDestroy() => SingleInstance.Forget(ref Instance, this);
+    protected override void OnDestroy() => Managers.Leave(this);
 
     private void SetPlayerPrefFirstTime()
     {

@@ -34,7 +34,8 @@ public sealed class UpgradeManager : Component
 
     private const string ShownLevelSuffix = "\nLVL";
 
-    public static UpgradeManager instance = null!;
+    /// <summary>The upgrades of the scene running on this thread.</summary>
+    public static UpgradeManager instance => Managers.Get<UpgradeManager>();
 
     public UpgradeBtnProperties adsArrowBtn = null!;
     public UpgradeBtnProperties adsCoinBtn = null!;
@@ -141,12 +142,12 @@ public sealed class UpgradeManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Managers.Join(this);
         DefaultSetUp();
         CheckVisibility();
     }
 
-    protected override void OnDestroy() => SingleInstance.Forget(ref instance, this);
+    protected override void OnDestroy() => Managers.Leave(this);
 
     private void DefaultSetUp()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Crowd;
 using Headcount.Game.Enemies;
-using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Boss;
 
@@ -16,7 +15,6 @@ public class RagdollTests
         {
             Scene = new Scene(scene =>
             {
-                LoadedScene.Use(scene);
                 var node = scene.CreateNode("Ragdoll");
                 node.Position = new Vector3(1f, 2f, 3f);
                 node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);

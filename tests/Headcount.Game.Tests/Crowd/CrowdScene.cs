@@ -27,13 +27,13 @@ internal sealed class CrowdScene
         store.SetInt("Times", 1);
         store.SetInt("InitialUpgrade", 1);
         store.SetInt(UpgradeManager.ArrowCount, Math.Max(startSize, 1));
+        LevelManager levels = null!;
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             var game = scene.CreateNode("Game");
             Ui = game.AddComponent<UiManager>();
             // The level is built here, not by the loader, which only hosts the pool's spawn chain.
-            game.AddComponent<LevelManager>().Enabled = false;
+            (levels = game.AddComponent<LevelManager>()).Enabled = false;
             ShopContent.Build(scene);
 
             var level = scene.CreateNode("Level").AddComponent<LevelProperties>();
@@ -48,7 +48,7 @@ internal sealed class CrowdScene
         }, Platform.ForTests(store: store));
         Scene.ComponentFailed += (component, error) => throw new InvalidOperationException($"{component} failed", error);
         Scene.Load();
-        LevelManager.Instance.thisLevel = Level;
+        levels.thisLevel = Level;
     }
 
     public Scene Scene { get; }

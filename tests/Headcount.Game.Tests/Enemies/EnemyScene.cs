@@ -30,17 +30,17 @@ internal sealed class EnemyScene
         store.SetInt(UpgradeManager.ArrowCount, 1);
         var platform = Platform.ForTests(seed, store: store);
         platform.Vibration = Vibration;
+        LevelManager levels = null!;
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             var game = scene.CreateNode("Game");
             Ui = game.AddComponent<UiManager>();
-            Ui.allCanvas = ScreensContent.Build(scene);
+            Ui.allCanvas = ScreensContent.Build(scene).Canvases;
             // Only the play screen, whose texts and level bar the battles use; the others want the
             // whole game's wiring.
             foreach (var other in new Component[] { Ui.allCanvas.home, Ui.allCanvas.success, Ui.allCanvas.gameOver })
                 other.Node.SetActive(false);
-            game.AddComponent<LevelManager>().Enabled = false;
+            (levels = game.AddComponent<LevelManager>()).Enabled = false;
             game.AddComponent<AudioManager>();
             game.AddComponent<VibrationController>();
             ShopContent.Build(scene);
@@ -50,7 +50,7 @@ internal sealed class EnemyScene
         // Built once the managers are awake, as the level loader builds the real level: the bosses
         // dress their parts from the skin catalogue as they are made.
         Scene.Build(() => BuildLevel(Scene, spawns, wayPoints ?? []));
-        LevelManager.Instance.thisLevel = Level;
+        levels.thisLevel = Level;
     }
 
     private void BuildLevel(Scene scene, Vector3[] spawns, Vector3[] wayPoints)

@@ -1,7 +1,6 @@
 using Headcount.Engine;
 using Headcount.Game.Content;
 using Headcount.Game.Feedback;
-using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Feedback;
 
@@ -17,7 +16,6 @@ internal sealed class FeedbackScene
         configure?.Invoke(Platform);
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             build?.Invoke(scene);
             FeedbackContent.Build(scene);
         }, Platform);

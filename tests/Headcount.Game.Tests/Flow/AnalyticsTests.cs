@@ -108,8 +108,8 @@ public sealed class AnalyticsTests : IDisposable
         analytics.EnemyMet(standing, 90);   // never beaten
         beaten.SetActive(false);
 
-        world.Ui.SlowFastTime(true);
-        world.Scene.Step(120);              // two seconds, most of them in slow motion
+        world.Scene.Time.TimeScale = 0.45f;
+        world.Scene.Step(120);              // two seconds in slow motion
         var pause = world.Scene.FindComponent<Game.Screens.PauseScreen>()!;
         pause.Pause();
         world.Scene.Step(600);

@@ -100,49 +100,17 @@ public class ControllerTests
     }
 
     [Fact]
-    public void The_slow_motion_pulse_slows_after_a_moment_and_recovers_a_game_second_later()
+    public void A_reload_in_slow_motion_starts_the_next_level_at_normal_speed()
     {
         var game = new GameWorld();
-        var time = game.Platform.Time;
-
-        game.Ui.SlowFastTime(true);
-        game.Scene.StepSeconds(0.3f);
-        Assert.Equal(1f, time.TimeScale);
-        game.Scene.StepSeconds(0.05f);
-        Assert.Equal(0.45f, time.TimeScale);
-        game.Scene.StepSeconds(2.05f);
-        Assert.Equal(0.45f, time.TimeScale);
-        game.Scene.StepSeconds(0.2f);
-
-        Assert.Equal(1f, time.TimeScale);
-    }
-
-    [Fact]
-    public void A_reload_in_the_middle_of_the_slow_motion_pulse_starts_the_next_level_at_normal_speed()
-    {
-        var game = new GameWorld();
-        game.Ui.SlowFastTime(true);
+        game.Platform.Time.TimeScale = 0.45f;
         game.Scene.StepSeconds(0.5f);
-        Assert.Equal(0.45f, game.Platform.Time.TimeScale);
 
         game.Ui.RestartGame();
         game.Scene.Step(1);
 
         Assert.Equal(2, game.Scene.LoadCount);
         Assert.Equal(1f, game.Platform.Time.TimeScale);
-    }
-
-    [Fact]
-    public void A_node_toggle_flips_what_shows()
-    {
-        var game = new GameWorld();
-        var node = game.Scene.CreateNode("Toggled");
-
-        game.Ui.MakeTf(node);
-        Assert.False(node.ActiveSelf);
-        game.Ui.MakeTf(node);
-
-        Assert.True(node.ActiveSelf);
     }
 
     [Fact]

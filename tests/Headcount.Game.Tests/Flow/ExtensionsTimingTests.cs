@@ -33,6 +33,22 @@ public class ExtensionsTimingTests
         Assert.False(ran);
     }
 
+    [Fact]
+    public void A_wait_called_off_by_its_handle_never_runs_while_the_hosts_other_waits_do()
+    {
+        var host = new HostScene();
+        var ran = new List<string>();
+
+        var calledOff = Extensions.Wait(host.Host, 0.1f, () => ran.Add("called off"));
+        Extensions.Wait(host.Host, 0.1f, () => ran.Add("kept"));
+        host.Scene.Step(1);
+        calledOff.Stop();
+        host.Scene.StepSeconds(1f);
+
+        Assert.Equal(["kept"], ran);
+        Assert.False(calledOff.IsRunning);
+    }
+
     [Theory]
     [InlineData(1, 4, 2, new[] { 1, 3 })]
     [InlineData(1, 10, 8, new[] { 1, 2, 3, 4, 5, 6, 7, 9 })]

@@ -1,16 +1,14 @@
 using Headcount.Engine;
-using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Flow;
 
-/// <summary>A loaded scene holding one <see cref="Host"/>, named as the game's scene for the static helpers.</summary>
+/// <summary>A loaded scene holding one <see cref="Host"/>; having run last on its thread, it is the scene the static helpers work on.</summary>
 public sealed class HostScene
 {
     public HostScene(int seed = 1)
     {
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             Host = scene.CreateNode("Host").AddComponent<Host>();
         }, Platform.ForTests(seed));
         Scene.ComponentFailed += (_, error) => throw new InvalidOperationException("A component failed", error);

@@ -51,6 +51,20 @@ public class LevelAdvanceTests
         Assert.Contains(9, picks);
     }
 
+    [Fact]
+    public void Settling_a_win_works_out_the_pay_from_the_crowd_and_moves_on_to_the_next_level_before_any_screen_shows()
+    {
+        var game = new GameWorld(levels: 10, stored: s => { s.SetInt("LvlDisplay", 3); s.SetInt("Level", 2); });
+        game.Scene.Step(1);
+
+        game.Ui.SettleTheWin();
+
+        // A crowd of one: one coin for its members, twelve for the per-kill value of 1, and 120 to 169.
+        Assert.InRange(game.Ui.allCanvas.success.finalCoins, 1 + 12 + 120, 1 + 12 + 169);
+        Assert.Equal((4, 3), (game.Store.GetInt("LvlDisplay"), game.Store.GetInt("Level")));
+        Assert.False(game.Ui.allCanvas.success.Node.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]

@@ -16,12 +16,12 @@ internal sealed class GateScene
 {
     public GateScene(int spots = 3, float timer = 2f, int seed = 1, Vector3[]? spotPositions = null)
     {
+        LevelManager levels = null!;
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             var game = scene.CreateNode("Game");
             Ui = game.AddComponent<UiManager>();
-            game.AddComponent<LevelManager>().Enabled = false;
+            (levels = game.AddComponent<LevelManager>()).Enabled = false;
 
             Level = scene.CreateNode("Level").AddComponent<LevelProperties>();
             var crowd = scene.CreateNode("Player Crowd", Level.Node);
@@ -45,7 +45,7 @@ internal sealed class GateScene
         }, Platform.ForTests(seed));
         Scene.ComponentFailed += (component, error) => throw new InvalidOperationException($"{component} failed", error);
         Scene.Load();
-        LevelManager.Instance.thisLevel = Level;
+        levels.thisLevel = Level;
     }
 
     public Scene Scene { get; }

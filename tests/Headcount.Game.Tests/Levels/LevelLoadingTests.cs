@@ -118,7 +118,6 @@ public class LevelLoadingTests
         level.disableObstacles();
         scene.StepSeconds(15f);
 
-        Assert.Contains("AAAA", scene.Log.Lines);
         Assert.All(level.levelObstacles, obstacle => Assert.False(obstacle.Enabled || obstacle.Node.ActiveInHierarchy));
         Assert.True(walker.Position.Z < level.levelObstacles[0].Node.Position.Z - 20f, $"the walker stayed at {walker.Position}");
     }

@@ -1,6 +1,5 @@
 using Headcount.Engine;
 using Headcount.Game.Content;
-using Headcount.Game.Flow;
 using Headcount.Game.Skins;
 
 namespace Headcount.Game.Tests.Skins;
@@ -13,9 +12,8 @@ internal sealed class SkinScene
         Platform = Platform.ForTests(store: store);
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
-            ShopContent.Build(scene);
-            if (pool != null) scene.Find("Skins")!.GetComponent<SkinManager>()!.skins = [.. pool];
+            var shop = ShopContent.Build(scene);
+            if (pool != null) shop.Skins.skins = [.. pool];
         }, Platform);
         Scene.Load();
     }

@@ -20,7 +20,6 @@ internal sealed class UpgradeScene
         foreach (var (key, value) in stored) Platform.Store.SetInt(key, value);
         Scene = new Scene(scene =>
         {
-            LoadedScene.Use(scene);
             FeedbackContent.Build(scene);
             BuildCoinDisplay(scene);
             ShopContent.Build(scene);

@@ -1,0 +1,28 @@
+using Headcount.Engine;
+using Headcount.Game.Flow;
+using Headcount.Game.Screens;
+using Headcount.Game.Skins;
+
+namespace Headcount.Game.Content;
+
+/// <summary>What the screens' builder made that the scene wires: the five screens, and the controls
+/// whose calls <see cref="GameScene"/> binds.</summary>
+internal sealed record BuiltScreens(AllCanvases Canvases, HomeScreen Home, PlayScreen Play, WonScreen Won, LostScreen Lost);
+
+/// <summary>The home screen, the surface whose first touch starts play, and its four buttons.</summary>
+internal sealed record HomeScreen(HomeCanvas Canvas, UiDragSurface DragToStart, UiButton StartPrompt, UiButton Settings, UiButton Skins, UiButton Stats);
+
+/// <summary>The play screen and its pause button.</summary>
+internal sealed record PlayScreen(PlayCanvas Canvas, UiButton Pause);
+
+/// <summary>The won-level screen and the skin panel on it.</summary>
+internal sealed record WonScreen(SuccessCanvas Canvas, SkinUnlockCanvas Unlock);
+
+/// <summary>The lost-level screen and its two ways on.</summary>
+internal sealed record LostScreen(GameOverCanvas Canvas, UiButton Retry, UiButton Home);
+
+/// <summary>The skin shop and its way back.</summary>
+internal sealed record SkinShopScreen(SkinCanvas Canvas, UiButton Back);
+
+/// <summary>The statistics screen and its way back.</summary>
+internal sealed record StatisticsScreenParts(StatisticsScreen Screen, UiButton Back);
