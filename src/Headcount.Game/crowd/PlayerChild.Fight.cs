@@ -48,10 +48,5 @@ public sealed partial class PlayerChild
     }
 
     /// <summary>The member's death: its blast plays where it stands, it hides, and its crowd takes it back.</summary>
-    private void KillPlayer(int units)
-    {
-        PlayMyPlayerParticleExplicit();
-        Node.SetActive(false);
-        properties.DeactivateInBattle(this, units);
-    }
+    private void KillPlayer(int units) => Fall(units);
 }

@@ -65,6 +65,6 @@ public sealed class LevelManager : Component
     {
         thisLevel.botMover.StartMoving();
         thisLevel.gateSpawner.SpawnGates();
-        thisLevel.playerControl.myProperties.RunAllPlayer();
+        thisLevel.playerControl.myProperties.SetOff();
     }
 }

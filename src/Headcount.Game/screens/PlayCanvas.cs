@@ -10,7 +10,6 @@ namespace Headcount.Game.Screens;
 public sealed class PlayCanvas : Component
 {
     private const float HandleFadeSeconds = 0.1f;
-    private const float FillBarSeconds = 1f;
 
     public DragController dragControls = null!;
 
@@ -71,9 +70,6 @@ public sealed class PlayCanvas : Component
         Tweens.Kill(image);
         Tweens.Fade(image, fadeIn ? 1f : 0f, HandleFadeSeconds);
     }
-
-    /// <summary>Fills the level bar to <paramref name="value"/> over a second.</summary>
-    public void RunFillBar(float value) => Tweens.Fill(fillBarLevel, value, FillBarSeconds);
 
     /// <summary>Puts the drag handle under the pointer.</summary>
     public void SetHandlePosition()

@@ -103,19 +103,4 @@ public class HomeAndPlayScreenTests
 
         Assert.Equal(0f, image.Color.A, 3);
     }
-
-    [Fact]
-    public void The_level_bar_fills_to_its_value_over_a_second()
-    {
-        var world = new ScreensWorld();
-        world.StartPlay();
-        var bar = world.Canvases.playArea.fillBarLevel;
-
-        world.Canvases.playArea.RunFillBar(0.5f);
-        world.Scene.StepSeconds(0.5f);
-        Assert.InRange(bar.FillAmount, 0.05f, 0.45f);
-        world.Scene.StepSeconds(0.55f);
-
-        Assert.Equal(0.5f, bar.FillAmount, 3);
-    }
 }
