@@ -64,6 +64,16 @@ public sealed class GateTests
     }
 
     [Fact]
+    public void Every_kind_of_gate_has_its_row_and_every_kind_that_changes_a_crowd_its_own_design()
+    {
+        var world = new GateScene();
+
+        Assert.All(Enum.GetValues<TypeOfLine>(), kind => Assert.Equal(kind, GateKinds.Of(kind).Kind));
+        Assert.Equal(GateKinds.Working.Count, GateTemplates.All.Length);
+        Assert.All(GateKinds.Working, kind => Assert.Equal(kind.Kind, world.Place(GateTemplates.Of(kind.Kind)).lineType));
+    }
+
+    [Fact]
     public void Every_design_is_a_tagged_trigger_with_a_see_through_panel()
     {
         var world = new GateScene();
