@@ -7,11 +7,12 @@ namespace Headcount.Game.Crowd;
 /// <summary>
 /// What every crowd is, the player's and the enemies': a pool of members made once per level, the
 /// members on the road in the order they came out, the formation slots they hold, the counter shown
-/// above them, and what the crowd is doing, which its controls hold (<see cref="Doing"/>). Up to 100 members on the road every
-/// counter unit is a member; beyond that only every 2nd, 3rd or 5th unit brings or takes one
-/// (<see cref="CrowdSchedule"/>), so a crowd of thousands stays a few hundred characters. Members are
-/// never destroyed, only parked under their holder. Gates, battles and the removal of members work the
-/// same on both sides; what differs is the side's, in <c>CrowdCore.Side.cs</c>.
+/// above them, and what the crowd is doing (<see cref="Doing"/>, held by its controls). Up to 100
+/// members on the road every counter unit is a member; beyond that only every 2nd, 3rd or 5th unit
+/// brings or takes one (<see cref="CrowdSchedule"/>), so a crowd of thousands stays a few hundred
+/// characters. Members are never destroyed, only parked under their holder. Gates, battles and the
+/// removal of members work the same on both sides; what differs is the side's, in
+/// <c>CrowdCore.Side.cs</c>.
 /// </summary>
 public abstract partial class CrowdCore<TCrowd, TMember> : Component
     where TCrowd : CrowdCore<TCrowd, TMember>
