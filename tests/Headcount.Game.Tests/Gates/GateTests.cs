@@ -20,7 +20,7 @@ public sealed class GateTests
     public void A_gate_shows_its_symbol_and_a_value_drawn_from_its_kinds_range(int kind, string symbol, int lowest, int highest)
     {
         var world = new GateScene();
-        var gates = Enumerable.Range(0, 150).Select(_ => world.Scene.Instantiate(GateTemplates.All[kind]).GetComponent<Gate>()!).ToList();
+        var gates = Enumerable.Range(0, 150).Select(_ => world.Scene.Instantiate(GateTemplates.Of((TypeOfLine)kind)).GetComponent<Gate>()!).ToList();
         world.Scene.Step(1);
 
         Assert.All(gates, gate =>
