@@ -6,7 +6,8 @@ namespace Headcount.Game.Crowd;
 
 public sealed partial class PlayerChild
 {
-    /// <summary>Goes for the enemy crowd's first member, the one every player member goes for.</summary>
+    /// <summary>Goes for the member the enemy crowd gives up first (its oldest, by its side's
+    /// <c>LeavesFirst</c>), the one every player member goes for.</summary>
     public void SelectMyNewTargetDuringFight(BotProperties botProperties)
     {
         if (botProperties.activeBotChildren.Count == 0) return;
