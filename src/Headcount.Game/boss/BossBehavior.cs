@@ -21,9 +21,6 @@ public sealed partial class BossBehavior : Component
     private const float WanderInterval = 3f;
     /// <summary>Farther than this from its target, a chasing boss runs.</summary>
     private const float RunDistance = 4f;
-    /// <summary>Share of the remaining turn taken per second of frame time.</summary>
-    private const float TurnRate = 40f;
-    private const float TurnInterval = 0.25f;
 
     public BossType typeBoss;
     public AnimatorStateIndex states = new();
@@ -36,7 +33,6 @@ public sealed partial class BossBehavior : Component
     public List<CrowdChild> childCrowd = new();
     public Material myChildMaterial = null!;
     public int mySkinIndex;
-    private float timerMain;
     public bool enteredFight;
     private Action? wander;
 
@@ -52,21 +48,6 @@ public sealed partial class BossBehavior : Component
     {
         targetMain = playerPl;
         SetAnimation(states.run);
-    }
-
-    /// <summary>Turns the boss towards <paramref name="directionMain"/>, a quarter of a second at a
-    /// time, as the crowd turns to its heading.</summary>
-    public void RotateBoss(Vector3 directionMain)
-    {
-        if (timerMain > TurnInterval)
-        {
-            Node.Rotation = GameMath.Slerp(Node.Rotation, GameMath.LookRotation(directionMain, Vector3.UnitY), Time.SmoothDelta * TurnRate);
-            timerMain = 0f;
-        }
-        else
-        {
-            timerMain += Time.FixedDelta;
-        }
     }
 
     public void SetAnimation(int id) => BossMeshProperties.myAnimator?.SetInt(State, id);
@@ -126,7 +107,7 @@ public sealed partial class BossBehavior : Component
     private void KeepRotatingMe(Node other)
     {
         var d = other.Position - Node.Position;
-        Node.Rotation = GameMath.Slerp(Node.Rotation, GameMath.LookRotation(d, Vector3.UnitY), TurnRate * Time.SmoothDelta);
+        Node.Rotation = Turning.Blend(Node.Rotation, Turning.Heading(d), Time);
         other.Rotation = GameMath.LookRotation(-d, Vector3.UnitY);
     }
 

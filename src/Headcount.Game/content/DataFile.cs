@@ -57,6 +57,9 @@ public readonly partial struct DataFile
     /// <summary>True when the value is JSON null.</summary>
     public bool IsNull => element.ValueKind == JsonValueKind.Null;
 
+    /// <summary>True when the value is a text.</summary>
+    public bool IsText => element.ValueKind == JsonValueKind.String;
+
     /// <summary>The entries of this array; with <paramref name="atLeast"/>, it must hold that many.</summary>
     public List<DataFile> Items(int atLeast = 0)
     {

@@ -5,10 +5,10 @@ using Headcount.Game.Gates;
 namespace Headcount.Game.Content;
 
 /// <summary>
-/// The four gate designs, one per working kind, in the order of <see cref="TypeOfLine"/> so a level's
-/// gate mix can name them by number: tall see-through panels in a frame, about half the road wide,
-/// the helpful kinds in green and blue, the harmful ones in reds, the symbol and value in big bold
-/// letters above the middle of the panel, and a puff in the panel's colour when the gate goes.
+/// A design for every kind of gate that changes a crowd (<see cref="GateKinds.Working"/>), dressed in
+/// its kind's colour: tall see-through panels in a frame, about half the road wide, the symbol and
+/// value in big bold letters above the middle of the panel, and a puff in the panel's colour when the
+/// gate goes.
 /// </summary>
 public static class GateTemplates
 {
@@ -19,15 +19,31 @@ public static class GateTemplates
     private const float TextSize = 1.45f;
     private const float GlassAlpha = 0.45f;
 
-    public static Template Multiplier { get; } = Kind(TypeOfLine.Multiplier, Rgba.FromBytes(46, 204, 113));
-    public static Template Adder { get; } = Kind(TypeOfLine.Adder, Rgba.FromBytes(38, 150, 255));
-    public static Template Subtraction { get; } = Kind(TypeOfLine.Subtraction, Rgba.FromBytes(255, 70, 70));
-    public static Template Divide { get; } = Kind(TypeOfLine.Divide, Rgba.FromBytes(214, 24, 92));
+    /// <summary>The designs, in the order of <see cref="GateKinds.Working"/>: a level's gate mix
+    /// holds places in this list.</summary>
+    public static Template[] All { get; } = GateKinds.Working.Select(Design).ToArray();
 
-    /// <summary>The designs by kind number: multiplier 0, adder 1, subtraction 2, divide 3.</summary>
-    public static Template[] All { get; } = [Multiplier, Adder, Subtraction, Divide];
+    public static Template Multiplier => Of(TypeOfLine.Multiplier);
+    public static Template Adder => Of(TypeOfLine.Adder);
+    public static Template Subtraction => Of(TypeOfLine.Subtraction);
+    public static Template Divide => Of(TypeOfLine.Divide);
 
-    private static Template Kind(TypeOfLine kind, Rgba colour) => new($"Gate {kind}", scene => Build(scene, kind, colour));
+    /// <summary>The design of <paramref name="kind"/>; a kind that changes nothing has none, and throws.</summary>
+    public static Template Of(TypeOfLine kind) => IndexOf(kind) is var index and >= 0
+        ? All[index]
+        : throw new ArgumentOutOfRangeException(nameof(kind), kind, "No design for this kind of gate.");
+
+    /// <summary>The place of <paramref name="kind"/>'s design in <see cref="All"/>; -1 for a kind
+    /// that changes nothing.</summary>
+    public static int IndexOf(TypeOfLine kind)
+    {
+        var kinds = GateKinds.Working;
+        for (var i = 0; i < kinds.Count; i++)
+            if (kinds[i].Kind == kind) return i;
+        return -1;
+    }
+
+    private static Template Design(GateKind kind) => new($"Gate {kind.Kind}", scene => Build(scene, kind.Kind, kind.Colour));
 
     private static Node Build(Scene scene, TypeOfLine kind, Rgba colour)
     {

@@ -1,11 +1,12 @@
 using Headcount.Engine;
 using Headcount.Game.Flow;
+using Headcount.Game.Gates;
 
 namespace Headcount.Game.Content;
 
 /// <summary>
-/// The level list, <c>levels.json</c>: one entry per level, each with its mix of gate designs (numbers
-/// into <see cref="GateTemplates.All"/>), how many enemy crowds it spawns (up to one per spawn spot of
+/// The level list, <c>levels.json</c>: one entry per level, each with its mix of gate kinds (each
+/// named by its symbol, "x", "+", "-" or "÷", or by its number in <see cref="TypeOfLine"/>), how many enemy crowds it spawns (up to one per spawn spot of
 /// the level template), its own sky (a two-colour gradient, top and horizon) and
 /// fog. An entry whose <c>skyBox</c> is null keeps the sky and fog the scene already has. Read once per run; a broken file stops the start with a message naming the field.
 /// </summary>
@@ -50,7 +51,24 @@ public static class LevelList
     }
 
     private static int[] ReadGateMix(DataFile mix) =>
-        mix.Items(atLeast: 1).Select(design => design.Whole(0, GateTemplates.All.Length - 1)).ToArray();
+        mix.Items(atLeast: 1).Select(entry => GateTemplates.IndexOf(ReadGateKind(entry))).ToArray();
+
+    private static TypeOfLine ReadGateKind(DataFile entry)
+    {
+        var kinds = GateKinds.Working;
+        if (entry.IsText)
+        {
+            var symbol = entry.Text();
+            return GateKinds.WithSymbol(symbol)?.Kind ?? throw entry.Wrong($"must be {GateKindNames(kinds)}, found \"{symbol}\"");
+        }
+        var number = entry.Whole((int)kinds[0].Kind, (int)kinds[^1].Kind);
+        // Between the first working kind and the last there may be one that changes nothing.
+        if (GateKinds.Find((TypeOfLine)number)?.Change == null) throw entry.Wrong($"must be {GateKindNames(kinds)}, found {number}");
+        return (TypeOfLine)number;
+    }
+
+    private static string GateKindNames(IReadOnlyList<GateKind> kinds) =>
+        $"a gate's symbol ({string.Join(", ", kinds.Select(kind => kind.Symbol))}) or number ({string.Join(", ", kinds.Select(kind => (int)kind.Kind))})";
 
     private static Material? ReadSky(DataFile sky, string levelName)
     {

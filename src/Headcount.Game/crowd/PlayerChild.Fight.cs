@@ -6,7 +6,8 @@ namespace Headcount.Game.Crowd;
 
 public sealed partial class PlayerChild
 {
-    /// <summary>Goes for the enemy crowd's first member, the one every player member goes for.</summary>
+    /// <summary>Goes for the member the enemy crowd gives up first (its oldest, by its side's
+    /// <c>LeavesFirst</c>), the one every player member goes for.</summary>
     public void SelectMyNewTargetDuringFight(BotProperties botProperties)
     {
         if (botProperties.activeBotChildren.Count == 0) return;
@@ -48,10 +49,5 @@ public sealed partial class PlayerChild
     }
 
     /// <summary>The member's death: its blast plays where it stands, it hides, and its crowd takes it back.</summary>
-    private void KillPlayer(int units)
-    {
-        PlayMyPlayerParticleExplicit();
-        Node.SetActive(false);
-        properties.DeactivateInBattle(this, units);
-    }
+    private void KillPlayer(int units) => Fall(units);
 }

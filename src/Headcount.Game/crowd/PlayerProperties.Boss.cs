@@ -16,8 +16,20 @@ public sealed partial class PlayerProperties
     /// <summary>The player's giant, hidden under the crowd until the fight.</summary>
     public BossBehavior playerBoss = null!;
 
-    /// <summary>Starts the boss fight: the level opens up, the boss view takes over, the crowd gives way
-    /// to the player's boss, sized by how many the crowd counts, and the two giants run at each other.</summary>
+    /// <summary>The boss fight begins, as the last enemy crowd falls or the crowd reaches the boss
+    /// area: the crowd stops for good, its members stand and forget their battle targets, and its boss
+    /// takes over (<see cref="DecideBossFightParameters"/>). It begins once a level.</summary>
+    public void StartFinalFight()
+    {
+        Controls.Enter(CrowdState.BossFight);
+        IdleAllPlayer();
+        nullAllTargets();
+        DecideBossFightParameters();
+    }
+
+    /// <summary>Hands the crowd over to its boss: the level opens up, the boss view takes over, the
+    /// crowd gives way to the player's boss, sized by how many the crowd counts, and the two giants run
+    /// at each other.</summary>
     public void DecideBossFightParameters()
     {
         var level = LevelManager.Instance.thisLevel;

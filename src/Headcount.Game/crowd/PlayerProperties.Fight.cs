@@ -19,17 +19,11 @@ public sealed partial class PlayerProperties
 
     /// <summary>The crowd stops and its members, at half speed, run at their targets; its number goes
     /// while it fights. A crowd already fighting, or handed over to the boss, is left as it is.</summary>
-    public void StartPlayerFight()
-    {
-        if (playerControls.HaltControls || playerControls.finalFightStart) return;
-        playerControls.HaltControls = true;
-        textNoParent.SetActive(false);
-        SetSpeedForAgent(true);
-    }
+    public void StartPlayerFight() => StartFight();
 
-    /// <summary>An enemy crowd fell while the crowd fought: the level bar moves on to the share of
-    /// beaten crowds, the battle view goes, and the crowd walks on at full speed, its members back to
-    /// their slots.</summary>
+    /// <summary>An enemy crowd fell while the crowd fought or duelled: the level bar moves on to the
+    /// share of beaten crowds, the battle view goes, and the crowd walks on at full speed, its members
+    /// back to their slots. In the boss fight the crowd stays handed over to its boss.</summary>
     public void ResumePlayerOnFightEnd()
     {
         var level = LevelManager.Instance.thisLevel;
@@ -37,7 +31,7 @@ public sealed partial class PlayerProperties
         botsKilled = findKilledBot(bots);
         Tweens.Fill(UiManager.instance.allCanvas.playArea.fillBarLevel, (float)botsKilled / bots.Count, BarFillSeconds);
         level.cameraMain.botCam.Enabled = false;
-        playerControls.HaltControls = false;
+        if (Doing == CrowdState.Fighting) Controls.Enter(CrowdState.OnRoute);
         textNoParent.SetActive(true);
         SetSpeedForAgent(false);
     }

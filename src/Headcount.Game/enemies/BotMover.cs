@@ -34,11 +34,9 @@ public sealed class BotMover : Component
                 .WithResolution(RouteResolution)
                 .FaceAlong(LookAhead);
             path.Endless();
-            crowd.movingStatus = true;
-            crowd.RunAllPlayer();
             var label = crowd.textNoParent;
             path.OnUpdate(() => LookAtCamera(label));
-            crowd.myPathTween = path;
+            crowd.SetOff(path);
         }
     }
 

@@ -17,43 +17,37 @@ public sealed partial class BotProperties
     }
 
     /// <summary>The crowd stops on its route and its members, at half speed, run at the player's
-    /// crowd instead of back to their slots; its number goes while it fights.</summary>
+    /// crowd instead of back to their slots; its number goes while it fights. A crowd already
+    /// fighting is left as it is.</summary>
     public void StartBotFight()
     {
-        myPathTween?.Pause();
-        BotControls.HaltControls = true;
-        textNoParent.SetActive(false);
-        SetSpeedForAgent(true);
+        if (StartFight()) myPathTween?.Pause();
     }
 
     /// <summary>
     /// The crowd is beaten, by a battle or a gate: it stops and vanishes with "Opponent Killed". A
     /// player's crowd that is fighting walks on. The last crowd of the level to fall starts the boss
-    /// fight: the battle view goes, the player's members stand and forget their targets, the boss
-    /// takes over at once and "BOSS FIGHT!!" follows a second later. A crowd is beaten only once.
+    /// fight: the battle view goes, the boss takes over at once and "BOSS FIGHT!!" follows a second
+    /// later. A crowd is beaten only once.
     /// </summary>
     public void BotDefeated()
     {
         if (isDeadBot) return;
         Tweens.Kill(Node);
         Node.SetActive(false);
-        isDeadBot = true;
-        BotControls.HaltControls = false;
+        Controls.Enter(CrowdState.Beaten);
         var playArea = UiManager.instance.allCanvas.playArea;
         playArea.PlayAnimTxtAppear(BeatenText);
 
         var level = LevelManager.Instance.thisLevel;
-        var controls = level.playerControl;
-        var player = controls.myProperties;
-        if (controls.HaltControls || controls.finalFightStart) player.ResumePlayerOnFightEnd();
-        if (!level.botSpawner.CheckIfAllBotsKilled()) return;
+        var player = level.playerControl.myProperties;
+        if (player.Doing is CrowdState.Fighting or CrowdState.BossFight) player.ResumePlayerOnFightEnd();
+        // The boss fight begins once, even should the crowd have reached the boss area first.
+        if (!level.botSpawner.CheckIfAllBotsKilled() || player.Doing == CrowdState.BossFight) return;
 
         level.cameraMain.botCam.Enabled = false;
-        controls.finalFightStart = true;
-        player.IdleAllPlayer();
-        player.nullAllTargets();
         Extensions.Wait(LevelManager.Instance, FinalFightTextDelay, () => playArea.PlayAnimTxtAppear(PlayCanvas.BossFightBanner));
-        player.DecideBossFightParameters();
+        player.StartFinalFight();
         Scene.Log.Note("Start Final Fight");
     }
 }

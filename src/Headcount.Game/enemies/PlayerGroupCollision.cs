@@ -33,11 +33,11 @@ public sealed partial class PlayerGroupCollision : Component
         GameAnalyticsManager.Instance?.EnemyMet(enemy.Node, enemy.mainCounter);
         properties.FindTargetsForFight(enemy);
         enemy.FindTargetsForFight(properties);
-        properties.StartPlayerFight();
         // The two volumes part and meet again as both crowds shrink, or after another crowd's defeat
-        // let the player's crowd walk on: the members go for this crowd again, but a crowd already
-        // fighting keeps its fight speeds rather than halving its halved speeds once more.
-        if (!enemy.BotControls.HaltControls) enemy.StartBotFight();
+        // let the player's crowd walk on: the members go for this crowd again, and a crowd already
+        // fighting fights on as it is.
+        properties.StartPlayerFight();
+        enemy.StartBotFight();
 
         var rig = LevelManager.Instance.thisLevel.cameraMain;
         var target = rig.usedForBotTargeting;

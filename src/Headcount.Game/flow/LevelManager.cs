@@ -67,6 +67,6 @@ public sealed class LevelManager : Component
     {
         thisLevel.botMover.StartMoving();
         thisLevel.gateSpawner.SpawnGates();
-        thisLevel.playerControl.myProperties.RunAllPlayer();
+        thisLevel.playerControl.myProperties.SetOff();
     }
 }

@@ -63,10 +63,11 @@ public sealed class Gate : Component
         });
     }
 
-    /// <summary>Subtraction gates take a little (5 to 14); the others work on 30 to 39.</summary>
+    /// <summary>The value comes from the kind's range (<see cref="GateKinds"/>).</summary>
     protected override void Start()
     {
-        spawnMain = lineType == TypeOfLine.Subtraction ? Scene.Random.Range(5, 15) : Scene.Random.Range(30, 40);
+        var kind = GateKinds.Of(lineType);
+        spawnMain = Scene.Random.Range(kind.LowestValue, kind.HighestValue + 1);
         SetTxtValue();
         GrowIn();
     }
@@ -98,15 +99,7 @@ public sealed class Gate : Component
 
     private void SetTxtValue()
     {
-        var symbol = lineType switch
-        {
-            TypeOfLine.Multiplier => "x",
-            TypeOfLine.Adder => "+",
-            TypeOfLine.Subtraction => "-",
-            TypeOfLine.Divide => "\u00F7",
-            TypeOfLine.None => null,
-            _ => throw new ArgumentOutOfRangeException(nameof(lineType), lineType, "Not a kind of gate."),
-        };
+        var symbol = GateKinds.Of(lineType).Symbol;
         // A gate that does nothing keeps whatever look it was given.
         if (symbol == null) return;
         gateTxt.Text = symbol + spawnMain.ToString(CultureInfo.InvariantCulture);

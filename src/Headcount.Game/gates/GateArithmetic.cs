@@ -7,35 +7,15 @@ namespace Headcount.Game.Gates;
 /// to take. Both crowds' gate contacts read it, so a gate treats the player and the enemies alike.</summary>
 internal static class GateArithmetic
 {
-    /// <summary>The change <paramref name="gate"/> makes to a crowd counting <paramref name="counter"/>:
-    /// a positive <paramref name="number"/> of units to add (multiplier, adder) or of removal steps
-    /// (subtraction, divide); false for a gate that does nothing. Division truncates toward zero.</summary>
+    /// <summary>The change <paramref name="gate"/> makes to a crowd counting <paramref name="counter"/>,
+    /// by its kind's row in <see cref="GateKinds"/>: a <paramref name="number"/> of units to add
+    /// (<paramref name="adds"/>) or of removal steps; false for a gate that does nothing.</summary>
     public static bool Change(Gate gate, int counter, out bool adds, out int number)
     {
-        var value = gate.MyValue;
-        switch (gate.lineType)
-        {
-            case TypeOfLine.Multiplier:
-                adds = true;
-                number = GrowthTo((long)value * counter, counter);
-                return true;
-            case TypeOfLine.Adder:
-                adds = true;
-                number = GrowthTo((long)counter + value, counter);
-                return true;
-            case TypeOfLine.Subtraction:
-                adds = false;
-                number = value;
-                return true;
-            case TypeOfLine.Divide:
-                adds = false;
-                number = counter - counter / value;
-                return true;
-            default:
-                adds = false;
-                number = 0;
-                return false;
-        }
+        var kind = GateKinds.Find(gate.lineType);
+        adds = kind?.Adds ?? false;
+        number = kind?.Change?.Invoke(counter, gate.MyValue) ?? 0;
+        return kind?.Change != null;
     }
 
     /// <summary>A crowd's gate contact touching <paramref name="other"/>: a gate changes the crowd,
@@ -53,8 +33,4 @@ internal static class GateArithmetic
         if (Change(gate, counter, out var adds, out var number)) (adds ? spawnLineLogic : deSpawnLineLogic)(gate, number);
         AudioManager.instance?.MakeVibrate(VibrationType.Low, 45);
     }
-
-    // A run of multipliers would carry the counter past the 32-bit range, where it would wrap round to
-    // a negative crowd; the counter tops out at the largest value instead.
-    private static int GrowthTo(long target, int counter) => (int)(Math.Min(target, int.MaxValue) - counter);
 }

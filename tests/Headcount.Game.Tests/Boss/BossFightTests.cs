@@ -181,4 +181,36 @@ public class BossFightTests
             Assert.Equal(parts, boss.childCrowd.Count);
         }
     }
+
+    [Fact]
+    public void The_boss_fight_begins_once_though_the_last_enemy_crowd_falls_after_the_crowd_reached_the_boss_area()
+    {
+        var duel = new DuelScene(crowd: 20, enemyCrowds: true);
+        duel.NearTheBoss();
+        duel.StepUntil(() => duel.Level.playerControl.finalFightStart, 2f, "at the detector");
+        var size = duel.PlayerBoss.Node.LocalScale;
+        duel.Crowd.mainCounter = 150;
+
+        foreach (var enemy in duel.Level.botSpawner.allBots) enemy.DeactivateBotChildBulk(1000);
+        duel.Scene.StepSeconds(1.5f);
+
+        Assert.True(duel.Level.botSpawner.CheckIfAllBotsKilled());
+        Assert.Equal(CrowdState.BossFight, duel.Crowd.Doing);
+        Assert.Equal(size, duel.PlayerBoss.Node.LocalScale);
+        Assert.DoesNotContain("Start Final Fight", duel.Scene.Log.Lines);
+    }
+
+    [Fact]
+    public void The_boss_area_reached_once_the_boss_fight_has_begun_changes_nothing()
+    {
+        var duel = new DuelScene(crowd: 20);
+        duel.FightOnTheRoad(duel.Detector.Position.Z - 20f);
+        duel.Scene.Step(2);
+
+        duel.Crowd.Node.Position = duel.Detector.Position;
+        duel.Scene.Step(3);
+
+        Assert.True(duel.Detector.ActiveSelf);
+        Assert.DoesNotContain(duel.Ui.allCanvas.playArea.txtAppearAnim, anim => anim.IsPlaying);
+    }
 }

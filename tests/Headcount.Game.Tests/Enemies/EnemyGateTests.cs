@@ -50,7 +50,7 @@ public sealed class EnemyGateTests
     {
         var gates = world.Level.gateSpawner;
         var aside = crowd.Node.Position + new Vector3(0f, 0f, 50f);
-        var gate = world.Scene.Instantiate(GateTemplates.All[(int)kind], gates.Node, aside).GetComponent<Gate>()!;
+        var gate = world.Scene.Instantiate(GateTemplates.Of(kind), gates.Node, aside).GetComponent<Gate>()!;
         gates.allGates.Add(gate);
         world.Scene.Step(1);
         gate.MyValue = value;

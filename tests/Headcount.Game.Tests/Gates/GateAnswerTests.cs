@@ -32,7 +32,7 @@ public sealed class GateAnswerTests
         var cue = crowd.GetComponent<CounterCue>()!;
         var skin = crowd.scoreTileBg.Material;
 
-        var gate = world.Scene.Instantiate(GateTemplates.All[(int)kind], null, crowd.Node.Position + new Vector3(0f, 0f, 40f)).GetComponent<Gate>()!;
+        var gate = world.Scene.Instantiate(GateTemplates.Of(kind), null, crowd.Node.Position + new Vector3(0f, 0f, 40f)).GetComponent<Gate>()!;
         world.Scene.Step(1);
         gate.MyValue = value;
         gate.Node.Position = crowd.Node.Position + new Vector3(0f, 0f, 0.5f);

@@ -123,7 +123,7 @@ public sealed class GateContactTests
     /// once it has drawn its own, then put where the crowd stands for the crowd to run into.</summary>
     private Gate Cross(TypeOfLine kind, int value)
     {
-        var template = kind == TypeOfLine.None ? GateTemplates.Adder : GateTemplates.All[(int)kind];
+        var template = kind == TypeOfLine.None ? GateTemplates.Adder : GateTemplates.Of(kind);
         var aside = world.Crowd.Node.Position + new System.Numerics.Vector3(0f, 0f, 50f);
         var gate = world.Scene.Instantiate(template, world.Level.gateSpawner.Node, aside).GetComponent<Gate>()!;
         gate.lineType = kind;

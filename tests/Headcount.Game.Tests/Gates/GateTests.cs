@@ -20,7 +20,7 @@ public sealed class GateTests
     public void A_gate_shows_its_symbol_and_a_value_drawn_from_its_kinds_range(int kind, string symbol, int lowest, int highest)
     {
         var world = new GateScene();
-        var gates = Enumerable.Range(0, 150).Select(_ => world.Scene.Instantiate(GateTemplates.All[kind]).GetComponent<Gate>()!).ToList();
+        var gates = Enumerable.Range(0, 150).Select(_ => world.Scene.Instantiate(GateTemplates.Of((TypeOfLine)kind)).GetComponent<Gate>()!).ToList();
         world.Scene.Step(1);
 
         Assert.All(gates, gate =>
@@ -61,6 +61,16 @@ public sealed class GateTests
 
         Assert.Equal("Free run", gate.gateTxt.Text);
         Assert.Equal(look, gate.imgSprite.Material!.Color);
+    }
+
+    [Fact]
+    public void Every_kind_of_gate_has_its_row_and_every_kind_that_changes_a_crowd_its_own_design()
+    {
+        var world = new GateScene();
+
+        Assert.All(Enum.GetValues<TypeOfLine>(), kind => Assert.Equal(kind, GateKinds.Of(kind).Kind));
+        Assert.Equal(GateKinds.Working.Count, GateTemplates.All.Length);
+        Assert.All(GateKinds.Working, kind => Assert.Equal(kind.Kind, world.Place(GateTemplates.Of(kind.Kind)).lineType));
     }
 
     [Fact]
