@@ -160,7 +160,7 @@ public sealed class AutoPlayer
     private void Steer(LevelProperties thisLevel)
     {
         var controls = thisLevel.playerControl;
-        if (controls.HaltControls || controls.finalFightStart) return;
+        if (controls.cantMovePlayer) return;
         counter = controls.myProperties.mainCounter;
         var crowd = controls.Node.Position;
         var laneX = 0f;

@@ -25,7 +25,7 @@ public sealed class DeviceSteering : Component
 
     protected override void Update()
     {
-        if (controls.HaltControls || controls.finalFightStart) return;
+        if (controls.cantMovePlayer) return;
         if (Scene.FindSystem<UiSystem>() is { Navigating: true }) return;
         var input = Scene.Input;
         if (PadHeading(input) is { } heading)

@@ -66,14 +66,14 @@ public sealed class DragController : Component
     public void Dragging()
     {
         var controls = LevelManager.Instance.thisLevel.playerControl;
-        if (controls.HaltControls || controls.finalFightStart) return;
+        if (controls.cantMovePlayer) return;
         controls.directionMain = directionTouch;
     }
 
     public void SetMovingStatus(bool status)
     {
         var controls = LevelManager.Instance.thisLevel.playerControl;
-        if (controls.HaltControls || controls.finalFightStart) return;
+        if (controls.cantMovePlayer) return;
         controls.myProperties.movingStatus = status;
     }
 

@@ -33,7 +33,8 @@ public sealed class PlayerControls : CrowdControls
         set => Enter(value ? CrowdState.BossFight : CrowdState.OnRoute);
     }
 
-    public bool cantMovePlayer => HaltControls || finalFightStart;
+    /// <summary>True while a battle or the boss fight holds the crowd: the player's steering waits.</summary>
+    public bool cantMovePlayer => Doing is CrowdState.Fighting or CrowdState.BossFight;
 
     protected override void Update()
     {

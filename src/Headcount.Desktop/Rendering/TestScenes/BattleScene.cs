@@ -29,7 +29,7 @@ internal static class BattleScene
         {
             var controls = LevelManager.Instance.thisLevel.playerControl;
             var crowd = controls.myProperties;
-            if (controls.HaltControls || controls.finalFightStart || crowd.activePlayerChildren.Count + 50 > crowd.allChild.Count) return;
+            if (controls.cantMovePlayer || crowd.activePlayerChildren.Count + 50 > crowd.allChild.Count) return;
             crowd.ActivatePlayerChild(Boost);
         }
     }
