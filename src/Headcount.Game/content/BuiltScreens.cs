@@ -21,8 +21,8 @@ internal sealed record WonScreen(SuccessCanvas Canvas, SkinUnlockCanvas Unlock);
 /// <summary>The lost-level screen and its two ways on.</summary>
 internal sealed record LostScreen(GameOverCanvas Canvas, UiButton Retry, UiButton Home);
 
-/// <summary>The skin shop and its way back.</summary>
-internal sealed record SkinShopScreen(SkinCanvas Canvas, UiButton Back);
+/// <summary>The skin shop, a side screen of the home screen.</summary>
+internal sealed record SkinShopScreen(SkinCanvas Canvas, SideScreen Side);
 
-/// <summary>The statistics screen and its way back.</summary>
-internal sealed record StatisticsScreenParts(StatisticsScreen Screen, UiButton Back);
+/// <summary>The statistics screen, a side screen of the home screen.</summary>
+internal sealed record StatisticsScreenParts(StatisticsScreen Screen, SideScreen Side);

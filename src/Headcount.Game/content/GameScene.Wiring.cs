@@ -16,9 +16,7 @@ public static partial class GameScene
         var success = canvases.success.Node;
         var gameOver = canvases.gameOver.Node;
         var upgrades = screens.Shop.Upgrades.Node;
-        var shop = screens.SkinShop.Canvas.Node;
         var unlock = built.Won.Unlock;
-        var statistics = screens.Statistics.Screen.Node;
 
         // The upgrades are offered on the home screen only; it decides from which level on.
         canvases.home.arrowBtnObject = screens.Shop.ArrowGroup;
@@ -29,8 +27,7 @@ public static partial class GameScene
         {
             home.SetActive(false);
             upgrades.SetActive(false);
-            shop.SetActive(false);
-            statistics.SetActive(false);
+            SideScreen.CloseAll(ui.Scene);
             play.SetActive(true);
         });
         ui.win.AddListener(() =>
@@ -52,12 +49,10 @@ public static partial class GameScene
         built.Home.Settings.OnClick.AddListener(screens.Pause.Pause);
         built.Home.Skins.OnClick.AddListener(() =>
         {
-            shop.SetActive(true);
+            screens.SkinShop.Side.Open();
             screens.SkinShop.Canvas.OnClickBoyScreen();
         });
-        screens.SkinShop.Back.OnClick.AddListener(() => shop.SetActive(false));
-        built.Home.Stats.OnClick.AddListener(() => statistics.SetActive(true));
-        screens.Statistics.Back.OnClick.AddListener(() => statistics.SetActive(false));
+        built.Home.Stats.OnClick.AddListener(screens.Statistics.Side.Open);
         built.Play.Pause.OnClick.AddListener(screens.Pause.Pause);
         WireDragHandle(canvases.playArea);
 
@@ -73,7 +68,7 @@ public static partial class GameScene
         ui.Node.Scene.CreateNode("ScreenNavigation", ui.Node.Parent).AddComponent<ScreenNavigation>().pause = screens.Pause;
         screens.Picker.pause = screens.Pause;
         var back = ui.Node.Scene.CreateNode("BackKey", ui.Node.Parent).AddComponent<BackKey>();
-        (back.pause, back.picker, back.shop, back.statistics) = (screens.Pause, screens.Picker, shop, statistics);
+        (back.pause, back.picker) = (screens.Pause, screens.Picker);
         // A load after a retry starts play at once: once every manager has set the level up.
         Extensions.Wait(ui, 0f, ui.CheckRetries);
     }

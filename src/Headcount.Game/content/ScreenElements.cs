@@ -1,5 +1,6 @@
 using System.Numerics;
 using Headcount.Engine;
+using Headcount.Game.Screens;
 
 namespace Headcount.Game.Content;
 
@@ -25,6 +26,15 @@ internal static class ScreenElements
         canvas.SortOrder = sortOrder;
         canvas.HoldsFocus = holdsFocus;
         return node;
+    }
+
+    /// <summary>Makes <paramref name="canvas"/> a screen opened over the home screen, which
+    /// <paramref name="back"/> closes.</summary>
+    public static SideScreen SideScreenOf(Node canvas, UiButton back)
+    {
+        var side = canvas.AddComponent<SideScreen>();
+        back.OnClick.AddListener(side.Close);
+        return side;
     }
 
     /// <summary>A rectangle at <paramref name="anchor"/> of its parent, its pivot on the same

@@ -16,7 +16,7 @@ internal static class SkinShopContent
     private static readonly UiSprite NotWorn = new("NotWorn", UiShape.RoundedRectangle, Rgba.FromBytes(235, 238, 248));
     private static readonly UiSprite Worn = new("Worn", UiShape.RoundedRectangle, Rgba.FromBytes(76, 210, 98));
 
-    /// <summary>Builds the shop, hidden; its back button is wired with the scene.</summary>
+    /// <summary>Builds the shop, hidden.</summary>
     public static SkinShopScreen Build(Scene scene)
     {
         var canvas = Canvas(scene, "SkinCanvas", ScreenLayers.SkinShop, holdsFocus: true);
@@ -51,7 +51,7 @@ internal static class SkinShopContent
         Image(shop.obstructClickImg, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
         shop.obstructClickImg.SetActive(false);
         canvas.SetActive(false);
-        return new SkinShopScreen(shop, back);
+        return new SkinShopScreen(shop, SideScreenOf(canvas, back));
     }
 
     private static MainSkinBtnProperties SkinButton(Scene scene, Node canvas, SkinCanvas shop, int index, int count, Rgba body)

@@ -7,8 +7,7 @@ using static Headcount.Game.Content.ScreensContent;
 namespace Headcount.Game.Content;
 
 /// <summary>The statistics screen: ten figures on tiles, two to a row, over a chart of the crowd at
-/// each of the last levels on a scale of powers of ten, and the way back. Its back button is wired
-/// with the scene.</summary>
+/// each of the last levels on a scale of powers of ten, and the way back. </summary>
 internal static class StatisticsContent
 {
     private static readonly Rgba Backdrop = Rgba.FromBytes(40, 34, 86);
@@ -43,7 +42,7 @@ internal static class StatisticsContent
         screen.timePlayed = Tile(scene, canvas, "TimePlayed", "TIME PLAYED", 4, 1);
         Chart(scene, canvas, screen);
         canvas.SetActive(false);
-        return new StatisticsScreenParts(screen, back);
+        return new StatisticsScreenParts(screen, SideScreenOf(canvas, back));
     }
 
     // A card with its caption on top and its figure, large, beneath.

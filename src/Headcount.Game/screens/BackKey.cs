@@ -5,20 +5,14 @@ namespace Headcount.Game.Screens;
 
 /// <summary>
 /// Esc, and the gamepad's east button with it, mean "back", as on every desktop: they close whatever is
-/// open on top (the level picker, the quit question, the settings screen, the skin shop, the
-/// statistics), one at a time, and pause only while a level is being played. On the home screen and the result screens, with
-/// nothing open, they do nothing: those screens have their own buttons.
+/// open on top (the level picker, the quit question, the settings screen, a <see cref="SideScreen"/>
+/// such as the skin shop), one at a time, and pause only while a level is being played. On the home
+/// screen and the result screens, with nothing open, they do nothing: those screens have their own buttons.
 /// </summary>
 public sealed class BackKey : Component
 {
     public PauseScreen pause = null!;
     public LevelPicker picker = null!;
-
-    /// <summary>The skin shop's screen.</summary>
-    public Node shop = null!;
-
-    /// <summary>The statistics screen.</summary>
-    public Node statistics = null!;
 
     protected override void Update()
     {
@@ -27,8 +21,6 @@ public sealed class BackKey : Component
         if (picker.IsOpen) picker.Close();
         else if (pause.IsAskingQuit) pause.CancelQuit();
         else if (pause.IsPaused) pause.Resume();
-        else if (shop.ActiveSelf) shop.SetActive(false);
-        else if (statistics.ActiveSelf) statistics.SetActive(false);
-        else if (UiManager.IsPlaying) pause.Pause();
+        else if (!SideScreen.CloseTopmost(Scene) && UiManager.IsPlaying) pause.Pause();
     }
 }

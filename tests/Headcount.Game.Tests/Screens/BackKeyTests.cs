@@ -45,6 +45,29 @@ public class BackKeyTests
         Assert.Equal(GameState.Splash, world.Ui.StateOfGame);
     }
 
+    [Fact]
+    public void Back_closes_a_side_screen_no_one_listed_the_topmost_first_and_play_puts_them_all_away()
+    {
+        var world = new ScreensWorld();
+        world.Scene.StepSeconds(1.1f);
+        var extra = world.Scene.CreateNode("ExtraScreen");
+        extra.AddComponent<Canvas>().SortOrder = 50;
+        extra.AddComponent<Game.Screens.SideScreen>();
+        world.Click(world.Canvases.home.Node, "SkinsButton");
+
+        world.Tap(Key.Escape);
+        Assert.False(extra.ActiveSelf);
+        Assert.True(world.Shop.Node.ActiveSelf);
+        world.Tap(Key.Escape);
+        Assert.False(world.Shop.Node.ActiveSelf);
+
+        extra.SetActive(true);
+        world.Click(world.Canvases.home.Node, "SkinsButton");
+        world.StartPlay();
+        Assert.False(extra.ActiveSelf);
+        Assert.False(world.Shop.Node.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(GameState.Win, true)]
     [InlineData(GameState.Loss, true)]
