@@ -134,7 +134,8 @@ public sealed partial class UiManager : Component
     /// <summary>Turns <paramref name="node"/> off when it shows, on when it does not.</summary>
     public void MakeTf(Node node) => node.SetActive(!node.ActiveInHierarchy);
 
-    /// <summary>False: back to normal speed. True: after 0.3 s, a second of slow motion at 0.45.</summary>
+    /// <summary>False: back to normal speed. True: after 0.3 s, a second of slow motion at 0.45; not
+    /// for a player who asked for reduced motion.</summary>
     public void SlowFastTime(bool slowTime)
     {
         if (!slowTime)
@@ -142,6 +143,7 @@ public sealed partial class UiManager : Component
             Time.TimeScale = 1f;
             return;
         }
+        if (Scene.Platform.Options.ReducedMotion) return;
         Extensions.Wait(this, 0.3f, () =>
         {
             Time.TimeScale = 0.45f;
@@ -155,7 +157,7 @@ public sealed partial class UiManager : Component
     private IEnumerator<object?> CallSuccessCanvas(float waitTime)
     {
         yield return Wait.PhysicsStep;
-        ReturnInActiveParticle()?.Play();
+        if (!Scene.Platform.Options.ReducedMotion) ReturnInActiveParticle()?.Play();
         yield return Wait.Seconds(waitTime * 0.5f);
         yield return Wait.PhysicsStep;
         yield return Wait.Seconds(waitTime * 0.5f);
