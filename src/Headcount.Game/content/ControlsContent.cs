@@ -10,8 +10,8 @@ namespace Headcount.Game.Content;
 /// key and its gamepad button, the line that says what a press did, "RESET TO DEFAULTS" and BACK.</summary>
 internal static class ControlsContent
 {
-    private const float LabelX = -320f, KeyX = 15f, ButtonX = 335f;
-    private const float FirstRowY = 380f, RowStep = 150f, RowHeight = 120f;
+    private const float LabelX = -340f, LabelWidth = 270f, KeyX = -35f, KeyWidth = 240f, ButtonX = 305f, ButtonWidth = 340f;
+    private const float FirstRowY = 390f, RowStep = 135f, RowHeight = 110f;
     private static readonly Rgba Waiting = Gold;
 
     public static Node Build(Scene scene, Node root, PauseScreen pause)
@@ -19,11 +19,11 @@ internal static class ControlsContent
         var canvas = Canvas(scene, "ControlsCanvas", SettingsContent.SortOrder, holdsFocus: true);
         canvas.SetParent(root, keepWorld: false);
         Image(Fill(scene, "Dim", canvas), new Rgba(0.05f, 0.03f, 0.12f, 0.62f), UiShape.Rectangle, catchesPointer: true);
-        var panel = Element(scene, "Panel", canvas, Middle, Vector2.Zero, new Vector2(1000f, 1640f));
+        var panel = Element(scene, "Panel", canvas, Middle, Vector2.Zero, new Vector2(1000f, 1560f));
         Image(panel, SettingsContent.Panel).CornerRadius = 64f;
-        Label(scene, panel, "Title", "CONTROLS", 100f, Top, new Vector2(0f, -50f), 900f);
-        Label(scene, panel, "KeyHeading", "KEY", 40f, Middle, new Vector2(KeyX, FirstRowY + 120f), 300f);
-        Label(scene, panel, "ButtonHeading", "GAMEPAD", 40f, Middle, new Vector2(ButtonX, FirstRowY + 120f), 290f);
+        Label(scene, panel, "Title", "CONTROLS", 100f, Top, new Vector2(0f, -40f), 900f);
+        Label(scene, panel, "KeyHeading", "KEY", 40f, Middle, new Vector2(KeyX, FirstRowY + 115f), KeyWidth);
+        Label(scene, panel, "ButtonHeading", "GAMEPAD", 40f, Middle, new Vector2(ButtonX, FirstRowY + 115f), ButtonWidth);
 
         var page = canvas.AddComponent<ControlsPage>();
         (page.cell, page.waiting) = (Sky, Waiting);
@@ -34,19 +34,19 @@ internal static class ControlsContent
         {
             var action = actions[i];
             var y = FirstRowY - i * RowStep;
-            var label = Label(scene, panel, $"{action}Label", ControlNames.Of(action), 44f, Middle, new Vector2(LabelX, y), 300f);
+            var label = Label(scene, panel, $"{action}Label", ControlNames.Of(action), 44f, Middle, new Vector2(LabelX, y), LabelWidth);
             label.Alignment = TextAlignment.Left;
-            page.keyCells[i] = Button(scene, panel, $"{action}Key", "", Sky, Middle, new Vector2(KeyX, y), new Vector2(300f, RowHeight));
+            page.keyCells[i] = Button(scene, panel, $"{action}Key", "", Sky, Middle, new Vector2(KeyX, y), new Vector2(KeyWidth, RowHeight));
             page.keyCells[i].OnClick.AddListener(() => page.ListenForKey(action));
-            page.buttonCells[i] = Button(scene, panel, $"{action}Button", "", Sky, Middle, new Vector2(ButtonX, y), new Vector2(290f, RowHeight));
+            page.buttonCells[i] = Button(scene, panel, $"{action}Button", "", Sky, Middle, new Vector2(ButtonX, y), new Vector2(ButtonWidth, RowHeight));
             page.buttonCells[i].OnClick.AddListener(() => page.ListenForButton(action));
         }
 
-        page.message = Label(scene, panel, "Message", "", 40f, Middle, new Vector2(0f, -370f), 900f);
+        page.message = Label(scene, panel, "Message", "", 40f, Middle, new Vector2(0f, -310f), 900f);
         page.message.Fit = TextFit.Wrap;
         page.message.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(900f, 130f);
-        Button(scene, panel, "ResetControls", "RESET TO DEFAULTS", Advert, Middle, new Vector2(0f, -520f), new Vector2(640f, 120f)).OnClick.AddListener(page.ResetToDefaults);
-        Button(scene, panel, "ControlsBack", "BACK", Green, Middle, new Vector2(0f, -680f), new Vector2(420f, 130f)).OnClick.AddListener(pause.CloseControls);
+        Button(scene, panel, "ResetControls", "RESET TO DEFAULTS", Advert, Middle, new Vector2(0f, -470f), new Vector2(640f, 110f)).OnClick.AddListener(page.ResetToDefaults);
+        Button(scene, panel, "ControlsBack", "BACK", Green, Middle, new Vector2(0f, -630f), new Vector2(420f, 110f)).OnClick.AddListener(pause.CloseControls);
         canvas.SetActive(false);
         return canvas;
     }

@@ -50,6 +50,8 @@ internal static class ScreensContent
         Image(pill, Night).CornerRadius = 55f;
         Image(Element(scene, "CoinIcon", pill, new Vector2(0f, 0.5f), new Vector2(iconMargin, 0f), new Vector2(iconSize, iconSize)), Gold, UiShape.Coin);
         var coinTxt = Label(scene, pill, "CoinTxt", "0", 60f, new Vector2(1f, 0.5f), new Vector2(-textMargin, 0f), 210f);
+        // Low enough that a larger text size keeps the balance clear of the connection banner's button.
+        coinTxt.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(210f, 72f);
         coinTxt.Alignment = TextAlignment.Right;
         coinTxt.RichText = true;
         var row = pill.AddComponent<TopRow>();
@@ -73,7 +75,9 @@ internal static class ScreensContent
         surface.AddComponent<UiDragSurface>();
 
         var home = canvas.AddComponent<HomeCanvas>();
-        home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 120f, Top, new Vector2(0f, -555f));
+        home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 120f, Top, new Vector2(0f, -581f));
+        // As high as the text and no more, so a larger text size keeps it clear of the prompt's focus ring.
+        home.levelTxt.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(1000f, 140f);
         StartPrompt(scene, canvas);
         IconButton(scene, canvas, "SettingsButton", UiShape.Gear, Sky, TopLeft, new Vector2(40f, -140f), 130f, "SETTINGS");
         IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -380f), 130f, "SKINS");

@@ -27,7 +27,7 @@ internal static class SettingsContent
 
     // The option rows: a caption on the left, the value's button on the right.
     private const float RowCaptionX = -195f, RowCaptionWidth = 390f, RowValueX = 215f;
-    private static readonly Vector2 RowValueSize = new(330f, 110f);
+    private static readonly Vector2 RowValueSize = new(330f, 100f);
 
     public static PauseScreen Build(Scene scene)
     {
@@ -38,19 +38,19 @@ internal static class SettingsContent
         pause.screen = canvas;
         Image(Fill(scene, "Dim", canvas), new Rgba(0.05f, 0.03f, 0.12f, 0.62f), UiShape.Rectangle, catchesPointer: true);
 
-        var panel = Element(scene, "Panel", canvas, Middle, Vector2.Zero, new Vector2(880f, 1640f));
+        var panel = Element(scene, "Panel", canvas, Middle, Vector2.Zero, new Vector2(880f, 1560f));
         Image(panel, Panel).CornerRadius = 64f;
-        pause.title = Label(scene, panel, "Title", "PAUSED", 110f, Top, new Vector2(0f, -50f), 760f);
+        pause.title = Label(scene, panel, "Title", "PAUSED", 110f, Top, new Vector2(0f, -40f), 760f);
 
-        var resume = Button(scene, panel, "Resume", "RESUME", Green, Middle, new Vector2(0f, 490f), new Vector2(620f, 150f));
+        var resume = Button(scene, panel, "Resume", "RESUME", Green, Middle, new Vector2(0f, 450f), new Vector2(620f, 130f));
         resume.OnClick.AddListener(pause.Resume);
         pause.resumeCaption = resume.Node.FindChild("Caption")!.GetComponent<UiText>();
         var settings = canvas.AddComponent<SettingScreen>();
         Switch(scene, panel, "Sound", "SOUND", -150f, UiShape.Sound, UiShape.SoundOff, settings.soundOn, settings.soundOff, settings.OnMusicButtonPressed);
         Switch(scene, panel, "Vibration", "VIBRATION", 150f, UiShape.Vibration, UiShape.VibrationOff, settings.hapticOn, settings.hapticOff, settings.OnVibrateButtonPressed);
         OptionRows(scene, panel, canvas.AddComponent<OptionSwitches>());
-        Button(scene, panel, "Controls", "CONTROLS", Sky, Middle, new Vector2(0f, -450f), new Vector2(520f, 120f)).OnClick.AddListener(pause.OpenControls);
-        Button(scene, panel, "Quit", "QUIT", Red, Middle, new Vector2(0f, -640f), new Vector2(620f, 140f)).OnClick.AddListener(pause.AskQuit);
+        Button(scene, panel, "Controls", "CONTROLS", Sky, Middle, new Vector2(0f, -420f), new Vector2(520f, 110f)).OnClick.AddListener(pause.OpenControls);
+        Button(scene, panel, "Quit", "QUIT", Red, Middle, new Vector2(0f, -590f), new Vector2(620f, 130f)).OnClick.AddListener(pause.AskQuit);
         pause.controls = ControlsContent.Build(scene, root, pause);
         canvas.SetActive(false);
         pause.quitQuestion = QuitQuestion(scene, root, pause);
@@ -77,10 +77,10 @@ internal static class SettingsContent
     private static void OptionRows(Scene scene, Node panel, OptionSwitches options)
     {
         (options.on, options.off) = (SwitchOn, SwitchOff);
-        options.palette = OptionRow(scene, panel, "GateColours", "GATE COLOURS", 10f, options.NextPalette);
-        options.motion = OptionRow(scene, panel, "ReducedMotion", "REDUCED MOTION", -130f, options.ToggleReducedMotion);
+        options.palette = OptionRow(scene, panel, "GateColours", "GATE COLOURS", -20f, options.NextPalette);
+        options.motion = OptionRow(scene, panel, "ReducedMotion", "REDUCED MOTION", -150f, options.ToggleReducedMotion);
         options.motionFace = options.motion.Node.Parent!.GetComponent<UiImage>()!;
-        options.textSize = OptionRow(scene, panel, "TextSize", "TEXT SIZE", -270f, options.NextTextSize);
+        options.textSize = OptionRow(scene, panel, "TextSize", "TEXT SIZE", -280f, options.NextTextSize);
     }
 
     private static UiText OptionRow(Scene scene, Node panel, string name, string caption, float y, Action press)
@@ -95,11 +95,11 @@ internal static class SettingsContent
     private static void Switch(Scene scene, Node panel, string name, string caption, float x, UiShape onIcon, UiShape offIcon,
         EventList on, EventList off, Action press)
     {
-        var node = Element(scene, name, panel, Middle, new Vector2(x, 285f), new Vector2(210f, 210f));
+        var node = Element(scene, name, panel, Middle, new Vector2(x, 250f), new Vector2(180f, 180f));
         var face = Image(node, SwitchOn, catchesPointer: true);
-        face.CornerRadius = 44f;
-        var icon = Image(Element(scene, "Icon", node, Middle, Vector2.Zero, new Vector2(156f, 156f)), Rgba.White, onIcon);
-        Label(scene, panel, $"{name}Caption", caption, 44f, Middle, new Vector2(x, 135f), 300f);
+        face.CornerRadius = 40f;
+        var icon = Image(Element(scene, "Icon", node, Middle, Vector2.Zero, new Vector2(134f, 134f)), Rgba.White, onIcon);
+        Label(scene, panel, $"{name}Caption", caption, 44f, Middle, new Vector2(x, 88f), 300f);
         node.AddComponent<UiButton>().OnClick.AddListener(press);
         on.AddListener(() => (face.Color, icon.Shape) = (SwitchOn, onIcon));
         off.AddListener(() => (face.Color, icon.Shape) = (SwitchOff, offIcon));

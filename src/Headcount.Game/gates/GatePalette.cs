@@ -12,10 +12,10 @@ namespace Headcount.Game.Gates;
 public static class GatePalette
 {
     /// <summary>The colour-safe blue of the gates that help.</summary>
-    public static readonly Rgba SafeHelpful = Rgba.FromBytes(0, 114, 178);
+    public static readonly Rgba SafeHelpful = Rgba.FromBytes(0, 80, 160);
 
     /// <summary>The colour-safe orange of the gates that harm.</summary>
-    public static readonly Rgba SafeHarmful = Rgba.FromBytes(230, 159, 0);
+    public static readonly Rgba SafeHarmful = Rgba.FromBytes(255, 176, 32);
 
     /// <summary>True for the kinds that take members away.</summary>
     public static bool Harms(TypeOfLine kind) => kind is TypeOfLine.Subtraction or TypeOfLine.Divide;

@@ -16,7 +16,7 @@ public sealed class ControlsPage : Component
     public UiButton[] keyCells = [];
     public UiButton[] buttonCells = [];
 
-    /// <summary>What the last press did, or what the page waits for.</summary>
+    /// <summary>What the last press did, or what the page waits for; at first, that Esc always goes back.</summary>
     public UiText message = null!;
 
     /// <summary>A cell's colour, and a cell's colour while it waits for a press.</summary>
@@ -49,7 +49,7 @@ public sealed class ControlsPage : Component
 
     protected override void OnEnable()
     {
-        message.Text = "";
+        message.Text = "Esc always goes back, whatever BACK is on.";
         Show();
     }
 
@@ -100,10 +100,7 @@ public sealed class ControlsPage : Component
         for (var i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
-            var key = ControlNames.Of(Bindings.KeyOf(action));
-            // Esc goes back whatever else does.
-            if (action == InputAction.Back && Bindings.KeyOf(action) != Key.Escape) key += " / ESC";
-            ShowCell(keyCells[i], IsWaiting(action, forKey: true) ? "PRESS A KEY" : key, IsWaiting(action, forKey: true));
+            ShowCell(keyCells[i], IsWaiting(action, forKey: true) ? "PRESS A KEY" : ControlNames.Of(Bindings.KeyOf(action)), IsWaiting(action, forKey: true));
             ShowCell(buttonCells[i], IsWaiting(action, forKey: false) ? "PRESS A BUTTON" : ControlNames.Of(Bindings.ButtonOf(action)), IsWaiting(action, forKey: false));
         }
     }
