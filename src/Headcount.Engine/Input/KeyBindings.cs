@@ -133,9 +133,10 @@ public sealed class KeyBindings
             var action = Actions[i];
             if (!Enum.IsDefined(newKeys[i])) return $"{action} has no key the game knows";
             if (!Enum.IsDefined(newButtons[i])) return $"{action} has no gamepad button the game knows";
-            if (WhyNotBindable(newKeys[i]) != null) return $"{action} is bound to {newKeys[i]}, which is kept for the game";
+            if (WhyNotBindable(newKeys[i]) is { } kept)
+                return $"{action} is bound to {newKeys[i]}, which {(kept == RebindRefusal.KeptForScreens ? "moves through the menus" : "is the game's own")}";
             if (newKeys[i] == Key.Escape && action != InputAction.Back) return $"{action} is bound to Escape, which always goes back";
-            if (newButtons[i] is GamepadButton.DPadUp or GamepadButton.DPadDown) return $"{action} is bound to {newButtons[i]}, which is kept for the screens";
+            if (newButtons[i] is GamepadButton.DPadUp or GamepadButton.DPadDown) return $"{action} is bound to {newButtons[i]}, which moves through the menus";
             for (var j = 0; j < i; j++)
             {
                 if (newKeys[j] == newKeys[i]) return $"{Actions[j]} and {action} are both bound to {newKeys[i]}";
