@@ -9,7 +9,9 @@ namespace Headcount.Desktop.Tests;
 
 /// <summary>The player's options in settings.json: each kept as it changes, read back at the next
 /// start and in force in the game built on them; a value the game does not know plays at its default
-/// with one log line.</summary>
+/// with one log line. With the window tests, since the game's managers are one per process and those
+/// build the game's scene in this process too.</summary>
+[Collection(WindowCollection.Name)]
 public class OptionsFileTests
 {
     private sealed record Setting(Action<PlayerOptions> Choose, string Field, string Stored, Func<Scene, bool> Applied);
