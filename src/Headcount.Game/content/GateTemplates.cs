@@ -8,8 +8,7 @@ namespace Headcount.Game.Content;
 /// The four gate designs, one per working kind, in the order of <see cref="TypeOfLine"/> so a level's
 /// gate mix can name them by number: tall see-through panels in a frame, about half the road wide,
 /// the helpful kinds in green and blue, the harmful ones in reds, the symbol and value in big bold
-/// letters above the middle of the panel, and a puff in the panel's colour when the gate goes. The
-/// colours are put on by <see cref="GateColouring"/>, in the palette the player chose.
+/// letters above the middle of the panel, and a puff in the panel's colour when the gate goes.
 /// </summary>
 public static class GateTemplates
 {
@@ -18,8 +17,8 @@ public static class GateTemplates
     private const float GlassThickness = 0.08f;
     private const float FrameThickness = 0.16f;
     private const float TextSize = 1.45f;
-    private const float StripeWidth = 0.2f;
-    private const float StripeSpacing = 0.75f;
+    private const float GlassAlpha = 0.45f;
+    private const float StripeWidth = 0.2f, StripeSpacing = 0.75f, StripeAlpha = 0.7f;
 
     public static Template Multiplier { get; } = Kind(TypeOfLine.Multiplier, Rgba.FromBytes(46, 204, 113));
     public static Template Adder { get; } = Kind(TypeOfLine.Adder, Rgba.FromBytes(38, 150, 255));
@@ -48,8 +47,9 @@ public static class GateTemplates
         // away about it; the collider stays on the root, as it is.
         gate.look = scene.CreateNode("Look", root);
         gate.look.LocalPosition = new Vector3(0f, Height * 0.5f, 0f);
+        // The colours go on as the gate wakes, in the palette the player chose.
         var colouring = root.AddComponent<GateColouring>();
-        (colouring.gate, colouring.designed) = (gate, colour);
+        (colouring.gate, colouring.designed, colouring.glassAlpha, colouring.stripeAlpha) = (gate, colour, GlassAlpha, StripeAlpha);
         gate.imgSprite = BuildPanel(scene, gate.look, colouring);
 
         var value = scene.CreateNode("Value", gate.look);
@@ -70,7 +70,7 @@ public static class GateTemplates
     private static MeshRenderer BuildPanel(Scene scene, Node look, GateColouring colouring)
     {
         var glassSize = new Vector3(Width, Height, GlassThickness);
-        var glass = Box(scene, look, "Panel", Vector3.Zero, glassSize, new Material("Gate glass", Rgba.White.WithAlpha(GateColouring.GlassAlpha), lit: false));
+        var glass = Box(scene, look, "Panel", Vector3.Zero, glassSize, new Material("Gate glass", Rgba.White.WithAlpha(GlassAlpha), lit: false));
 
         var frame = colouring.frame = new Material("Gate frame", Rgba.White);
         var postSize = new Vector3(FrameThickness, Height, FrameThickness * 1.5f);
@@ -79,7 +79,7 @@ public static class GateTemplates
         Box(scene, glass.Node, "Post L", new Vector3(-0.5f, 0f, 0f), postSize / glassSize, frame);
         Box(scene, glass.Node, "Post R", new Vector3(0.5f, 0f, 0f), postSize / glassSize, frame);
         Box(scene, glass.Node, "Top Bar", new Vector3(0f, 0.5f, 0f), barSize / glassSize, frame);
-        colouring.stripe = new Material("Gate stripe", Rgba.White.WithAlpha(GateColouring.StripeAlpha), lit: false);
+        colouring.stripe = new Material("Gate stripe", Rgba.White.WithAlpha(StripeAlpha), lit: false);
         colouring.stripes = Stripes(scene, glass.Node, glassSize, colouring.stripe);
         return glass;
     }

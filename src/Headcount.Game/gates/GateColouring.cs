@@ -11,14 +11,14 @@ namespace Headcount.Game.Gates;
 /// </summary>
 public sealed class GateColouring : Component
 {
-    /// <summary>How see-through the glass is, and the stripes across it: their materials are made
-    /// see-through with these.</summary>
-    public const float GlassAlpha = 0.45f, StripeAlpha = 0.7f;
-
     public Gate gate = null!;
 
     /// <summary>The colour the gate's kind was designed in.</summary>
     public Rgba designed;
+
+    /// <summary>How see-through the glass is, and the stripes across it.</summary>
+    public float glassAlpha;
+    public float stripeAlpha;
 
     public Material frame = null!;
 
@@ -38,13 +38,13 @@ public sealed class GateColouring : Component
     {
         var palette = Scene.Platform.Options.Palette;
         var colour = GatePalette.Colour(gate.lineType, designed, palette);
-        gate.gateColor = colour.WithAlpha(GlassAlpha);
+        gate.gateColor = colour.WithAlpha(glassAlpha);
         // A gate that is closing keeps the flash its glass is in.
         if (gate.gateCollider.Enabled) gate.imgSprite.Material!.Color = gate.gateColor;
         frame.Color = Rgba.Lerp(colour, Rgba.Black, 0.25f);
         gate.gateTxt.OutlineColor = Rgba.Lerp(colour, Rgba.Black, 0.6f).WithAlpha(0.95f);
         gate.gateDisappearParticle.StartColor = Rgba.Lerp(colour, Rgba.White, 0.3f);
-        stripe.Color = Rgba.Lerp(colour, Rgba.Black, 0.55f).WithAlpha(StripeAlpha);
+        stripe.Color = Rgba.Lerp(colour, Rgba.Black, 0.55f).WithAlpha(stripeAlpha);
         stripes.SetActive(GatePalette.Striped(gate.lineType, palette));
     }
 }
