@@ -13,9 +13,10 @@ internal sealed class GameSession : IDisposable
 
     private readonly IFrameTape? tape;
 
-    private GameSession(string? dataFolder, Platform platform, Scene scene, AutoplayRun? autoplay, IFrameTape? tape)
+    private GameSession(string? dataFolder, SettingsFile? settings, Platform platform, Scene scene, AutoplayRun? autoplay, IFrameTape? tape)
     {
         Folder = dataFolder;
+        Settings = settings;
         Platform = platform;
         Scene = scene;
         Autoplay = autoplay;
@@ -25,6 +26,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>The folder of stored progress, the log and the window's settings; null for a replay
     /// that keeps everything in memory.</summary>
     public string? Folder { get; }
+
+    /// <summary>The window's settings and the player's options kept in the folder; null without one.</summary>
+    public SettingsFile? Settings { get; }
 
     public Platform Platform { get; }
     public Scene Scene { get; }
@@ -60,9 +64,11 @@ internal sealed class GameSession : IDisposable
     /// <summary>The built-in player, when <c>--autoplay</c> asked for it.</summary>
     public AutoplayRun? Autoplay { get; }
 
-    /// <summary>Opens the data folder's store, log and analytics (or, for a replay without one, all in
-    /// memory) and makes the scene; the scene is built by <see cref="Scene.Load"/>. A recorded game
-    /// needs a seed: without --seed one is drawn, and a replay takes the recording's.</summary>
+    /// <summary>Opens the data folder's store, log, analytics and settings (or, for a replay without one,
+    /// all in memory) and makes the scene; the scene is built by <see cref="Scene.Load"/>. A recorded
+    /// game needs a seed: without --seed one is drawn, and a replay takes the recording's. The player's
+    /// options come from the settings and are kept there whenever they change; a replay plays with the
+    /// recording's and keeps nothing.</summary>
     public static GameSession Open(GameOptions options)
     {
         var folder = KeepsProgressInMemory(options) ? null : DataFolderOf(options);
@@ -72,13 +78,16 @@ internal sealed class GameSession : IDisposable
         var store = folder == null ? ProgressStore.InMemory() : ProgressStore.Open(folder, log);
         var seed = options.Replay?.Seed ?? options.Seed ?? (options.Record != null ? System.Random.Shared.Next() : null);
         var platform = new Platform(store, log, seed) { ProbeAddress = options.ProbeUrl, Analytics = new LocalAnalytics(folder, log) };
+        var settings = folder == null ? null : SettingsFile.Load(folder, platform.Options, log);
+        if (options.Replay is { } recorded) platform.Options.CopyFrom(recorded.Options);
+        else if (settings != null) platform.Options.Changed += settings.KeepOptions;
         IFrameTape? tape = options.Replay is { } replay ? new ReplayTape(replay, platform, Console.Error)
             : options.Record is { } record ? new RecordingTape(record, seed!.Value, platform)
             : null;
         var builder = options.TestScene is { } name ? TestScenes.Builder(name) : GameScene.Build;
         var scene = new Scene(builder, platform);
         var autoplay = options.Autoplay ? new AutoplayRun(scene, options.Levels, Console.Out) : null;
-        return new GameSession(folder, platform, scene, autoplay, tape);
+        return new GameSession(folder, settings, platform, scene, autoplay, tape);
     }
 
     /// <summary>Between the devices and the frame: a recorded game writes the frame's input down, a

@@ -4,9 +4,10 @@ namespace Headcount.Desktop;
 
 /// <summary>
 /// The window remembering itself between starts: it opens at the size, place and full-screen state it
-/// was last closed in (<see cref="WindowSettings"/>), unless the command line says otherwise, and a
-/// game played until the player closes it keeps how the window then was. Runs that script the window
-/// (a frame count, a screenshot, a replay, a test scene) read the settings but leave them as they were.
+/// was last closed in (<see cref="WindowSettings"/>, kept in the session's <see cref="SettingsFile"/>),
+/// unless the command line says otherwise, and a game played until the player closes it keeps how the
+/// window then was. Runs that script the window (a frame count, a screenshot, a replay, a test scene)
+/// read the settings but leave the window's as they were.
 /// </summary>
 internal sealed class WindowMemory
 {
@@ -19,7 +20,7 @@ internal sealed class WindowMemory
     {
         this.session = session;
         this.options = options;
-        if (session.Folder is { } folder && options.TestScene == null) saved = WindowSettings.Load(folder, session.Platform.Log);
+        if (options.TestScene == null) saved = session.Settings?.Window;
         // A replay's screens are laid out for the recorded window, so it opens at that size, windowed.
         var (width, height) = options.Replay?.FirstScreenSize ?? (saved?.Width ?? GameOptions.DefaultWidth, saved?.Height ?? GameOptions.DefaultHeight);
         var fullscreen = options.Fullscreen || (options.Replay == null && saved?.Fullscreen == true);
@@ -66,9 +67,9 @@ internal sealed class WindowMemory
     /// <summary>As the window closes: keeps how it is, for a game the player played until closing it.</summary>
     public void Keep()
     {
-        if (session.Folder is not { } folder || options.FrameLimit != null || options.Replay != null || options.TestScene != null) return;
+        if (session.Settings is not { } settings || options.FrameLimit != null || options.Replay != null || options.TestScene != null) return;
         if (!CommandLine.IsWindowSize(now.Width) || !CommandLine.IsWindowSize(now.Height)) return;
-        now.Save(folder, session.Platform.Log);
+        settings.KeepWindow(now);
     }
 
     private static bool OnAMonitor(int x, int y)

@@ -11,14 +11,14 @@ public class RecordOntoOwnFilesTests
 
     [Theory]
     [InlineData(ProgressStore.FileName, Way.Named)]
-    [InlineData(WindowSettings.FileName, Way.Named)]
+    [InlineData(SettingsFile.FileName, Way.Named)]
     [InlineData(GameSession.LogFileName, Way.Named)]
     [InlineData(LocalAnalytics.FileName, Way.Named)]
     [InlineData(DataFolderLock.FileName, Way.Named)]
     [InlineData(ProgressStore.FileName + ".tmp", Way.Named)]
     [InlineData(ProgressStore.FileName + ".corrupt-20270102-101010", Way.Named)]
     [InlineData(ProgressStore.FileName, Way.ThroughALink)]
-    [InlineData(WindowSettings.FileName, Way.ThroughALinkToNothingYet)]
+    [InlineData(SettingsFile.FileName, Way.ThroughALinkToNothingYet)]
     [InlineData(ProgressStore.FileName, Way.ThroughALinkedFolder)]
     [InlineData(ProgressStore.FileName, Way.AsASecondName)]
     public void A_recording_onto_one_of_the_games_files_is_refused_with_the_usage_and_exit_2(string own, Way way)

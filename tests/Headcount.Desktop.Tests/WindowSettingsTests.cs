@@ -18,7 +18,7 @@ public class WindowSettingsTests(VirtualDisplay display)
     private (int Width, int Height, string Errors) Opened(TempFolder data, string? settings, params string[] args)
     {
         Skip.If(display.Display == null, display.WhyMissing);
-        if (settings != null) File.WriteAllText(data.FileIn(WindowSettings.FileName), settings);
+        if (settings != null) File.WriteAllText(data.FileIn(SettingsFile.FileName), settings);
         var shot = data.FileIn("shot.png");
         var result = GameProcess.Run(display.Display, ["--data-dir", data.Path, "--frames", "2", "--screenshot", shot, .. args]);
         Assert.True(result.ExitCode == 0, result.Errors);
@@ -38,7 +38,7 @@ public class WindowSettingsTests(VirtualDisplay display)
         var (width, height, errors) = Opened(data, settings);
 
         Assert.Equal((GameOptions.DefaultWidth, GameOptions.DefaultHeight), (width, height));
-        var line = Assert.Single(errors.Split('\n'), l => l.Contains(WindowSettings.FileName));
+        var line = Assert.Single(errors.Split('\n'), l => l.Contains(SettingsFile.FileName));
         Assert.Contains(says, line);
     }
 
@@ -50,7 +50,7 @@ public class WindowSettingsTests(VirtualDisplay display)
         Assert.Equal((700, 800), Size(data, Kept));
         Assert.Equal((600, 800), Size(data, null, "--width", "600"));
         Assert.Equal((400, 500), Size(data, null, "--width", "400", "--height", "500"));
-        Assert.Equal(Kept, File.ReadAllText(Path.Combine(data.Path, WindowSettings.FileName)));
+        Assert.Equal(Kept, File.ReadAllText(Path.Combine(data.Path, SettingsFile.FileName)));
     }
 
     [SkippableFact]
@@ -62,9 +62,9 @@ public class WindowSettingsTests(VirtualDisplay display)
         var result = GameProcess.RunAndSignal(display.Display, Terminate, "\"event\":\"setup\"", "--verbose", "--data-dir", data.Path, "--width", "420", "--height", "760");
 
         Assert.True(result.ExitCode == 0, result.Errors);
-        var window = JsonNode.Parse(File.ReadAllText(Path.Combine(data.Path, WindowSettings.FileName)))!["window"]!;
+        var window = JsonNode.Parse(File.ReadAllText(Path.Combine(data.Path, SettingsFile.FileName)))!["window"]!;
         Assert.Equal((420, 760, false), (window["width"]!.GetValue<int>(), window["height"]!.GetValue<int>(), window["fullscreen"]!.GetValue<bool>()));
-        Assert.False(File.Exists(Path.Combine(data.Path, WindowSettings.FileName + ".tmp")));
+        Assert.False(File.Exists(Path.Combine(data.Path, SettingsFile.FileName + ".tmp")));
         Assert.Equal((420, 760), Size(data, null));
     }
 
@@ -74,14 +74,14 @@ public class WindowSettingsTests(VirtualDisplay display)
         Skip.If(display.Display == null, display.WhyMissing);
         using var data = new TempFolder();
         const string broken = """{"window": {"width": 700""";
-        File.WriteAllText(data.FileIn(WindowSettings.FileName), broken);
+        File.WriteAllText(data.FileIn(SettingsFile.FileName), broken);
 
         var result = GameProcess.RunAndSignal(display.Display, Terminate, "\"event\":\"setup\"", "--verbose", "--data-dir", data.Path, "--width", "420", "--height", "760");
 
         Assert.True(result.ExitCode == 0, result.Errors);
-        var kept = Assert.Single(Directory.GetFiles(data.Path, WindowSettings.FileName + ".corrupt-*"));
+        var kept = Assert.Single(Directory.GetFiles(data.Path, SettingsFile.FileName + ".corrupt-*"));
         Assert.Equal(broken, File.ReadAllText(kept));
-        Assert.Contains(kept, Assert.Single(result.Errors.Split('\n'), l => l.Contains(WindowSettings.FileName)));
+        Assert.Contains(kept, Assert.Single(result.Errors.Split('\n'), l => l.Contains(SettingsFile.FileName)));
         Assert.Equal((420, 760), Size(data, null));
     }
 }

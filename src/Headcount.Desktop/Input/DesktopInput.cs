@@ -9,8 +9,9 @@ namespace Headcount.Desktop.Input;
 
 /// <summary>
 /// Feeds the window's devices into the engine's <see cref="InputState"/> before every frame: screen
-/// size and density (the monitor's scale × 96), the mouse, the keys the game listens to (arrows and
-/// A/D steer), the first gamepad's left stick and buttons, and real fingers where the window reports them (the engine makes the mouse's touch
+/// size and density (the monitor's scale × 96), the mouse, every key the game knows (as pressed: the
+/// game reads the player's bindings where it asks for an action, so a recording keeps the keys
+/// themselves), the first gamepad's left stick and buttons, and real fingers where the window reports them (the engine makes the mouse's touch
 /// itself). A click or key press that went down and up again between two frames still counts.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
@@ -27,6 +28,10 @@ internal sealed class DesktopInput : IDisposable
         (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
         (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven),
         (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
+        (Key.B, KeyboardKey.B), (Key.C, KeyboardKey.C), (Key.E, KeyboardKey.E), (Key.F, KeyboardKey.F), (Key.G, KeyboardKey.G), (Key.H, KeyboardKey.H), (Key.I, KeyboardKey.I), (Key.J, KeyboardKey.J), (Key.K, KeyboardKey.K), (Key.L, KeyboardKey.L), (Key.M, KeyboardKey.M),
+        (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P), (Key.Q, KeyboardKey.Q), (Key.R, KeyboardKey.R), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U), (Key.V, KeyboardKey.V), (Key.X, KeyboardKey.X), (Key.Y, KeyboardKey.Y), (Key.Z, KeyboardKey.Z),
+        (Key.Tab, KeyboardKey.Tab), (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+        (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
     ];
 
     private const int Gamepad = 0;
@@ -36,7 +41,10 @@ internal sealed class DesktopInput : IDisposable
         (PadButton.DPadUp, RaylibPad.LeftFaceUp), (PadButton.DPadDown, RaylibPad.LeftFaceDown),
         (PadButton.DPadLeft, RaylibPad.LeftFaceLeft), (PadButton.DPadRight, RaylibPad.LeftFaceRight),
         (PadButton.South, RaylibPad.RightFaceDown), (PadButton.Start, RaylibPad.MiddleRight),
-        (PadButton.East, RaylibPad.RightFaceRight),
+        (PadButton.East, RaylibPad.RightFaceRight), (PadButton.West, RaylibPad.RightFaceLeft), (PadButton.North, RaylibPad.RightFaceUp),
+        (PadButton.LeftShoulder, RaylibPad.LeftTrigger1), (PadButton.RightShoulder, RaylibPad.RightTrigger1),
+        (PadButton.LeftTrigger, RaylibPad.LeftTrigger2), (PadButton.RightTrigger, RaylibPad.RightTrigger2),
+        (PadButton.Select, RaylibPad.MiddleLeft), (PadButton.LeftStick, RaylibPad.LeftThumb), (PadButton.RightStick, RaylibPad.RightThumb),
     ];
 
     private readonly FingerTracker fingers = new();

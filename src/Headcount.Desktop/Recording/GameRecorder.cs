@@ -48,7 +48,7 @@ internal sealed class GameRecorder : IDisposable
     }
 
     /// <summary>Starts <paramref name="path"/> (replacing any file there) with the game's version,
-    /// its seed, its connection check and the stored progress it starts from.</summary>
+    /// its seed, its connection check, the stored progress it starts from and the player's options.</summary>
     public static GameRecorder Start(string path, string version, int seed, Platform platform)
     {
         var store = platform.Store;
@@ -69,6 +69,7 @@ internal sealed class GameRecorder : IDisposable
             writer.Write(key);
             writer.Write(value);
         }
+        platform.Options.Write(writer);
         recorder.Flush();
         return recorder;
     }

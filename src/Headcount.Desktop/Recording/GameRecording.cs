@@ -13,14 +13,15 @@ namespace Headcount.Desktop.Recording;
 /// killed, or ran out of disk) keeps its whole frames: it replays them and then says where it was cut.
 /// </summary>
 /// <remarks>The file: the four bytes "HCRC", a format byte, then a gzip stream of the header (game
-/// version, seed, the address the connection check probes, stored integers and floats) and tagged records: <c>W</c> a web request settled
+/// version, seed, the address the connection check probes, stored integers and floats, the player's
+/// options) and tagged records: <c>W</c> a web request settled
 /// before the next frame (its number and error), <c>F</c> a frame (its time and input), <c>C</c> the
 /// checksum after that frame, and <c>E</c> the end with the number of frames. A game that stopped on
 /// a fault leaves its last frame without a checksum.</remarks>
 internal sealed class GameRecording
 {
     public static readonly byte[] Magic = "HCRC"u8.ToArray();
-    public const byte Format = 2;
+    public const byte Format = 3;
     public const byte WebTag = (byte)'W', FrameTag = (byte)'F', ChecksumTag = (byte)'C', EndTag = (byte)'E';
 
     /// <summary>The most a recording unpacks to: some forty hours of play. A file that unpacks to
@@ -37,7 +38,7 @@ internal sealed class GameRecording
     {
         Path = path;
         this.body = body;
-        (Version, Seed, ProbeAddress, Ints, Floats) = header;
+        (Version, Seed, ProbeAddress, Ints, Floats, Options) = header;
         Frames = frames;
         CutShort = cutShort;
     }
@@ -56,6 +57,10 @@ internal sealed class GameRecording
     /// <summary>The stored progress the recorded game started from.</summary>
     public IReadOnlyList<(string Key, int Value)> Ints { get; }
     public IReadOnlyList<(string Key, float Value)> Floats { get; }
+
+    /// <summary>The player's options the recorded game was played with: a replay shows and handles the
+    /// game as it was played.</summary>
+    public PlayerOptions Options { get; }
 
     public IReadOnlyList<RecordedFrame> Frames { get; }
 
@@ -185,7 +190,7 @@ internal sealed class GameRecording
         new($"The recording {path} is cut short before its first frame: there is nothing to replay.");
 
     /// <summary>What a recording holds before its frames.</summary>
-    private sealed record Header(string Version, int Seed, string ProbeAddress, List<(string, int)> Ints, List<(string, float)> Floats)
+    private sealed record Header(string Version, int Seed, string ProbeAddress, List<(string, int)> Ints, List<(string, float)> Floats, PlayerOptions Options)
     {
         // A stored entry is at least its key's length and a 4-byte value.
         private const int EntryBytes = 5;
@@ -199,7 +204,9 @@ internal sealed class GameRecording
             for (var i = reader.ReadCount("stored whole numbers", EntryBytes, MaxStoredKeys); i > 0; i--) ints.Add((reader.ReadString(), reader.ReadInt32()));
             var floats = new List<(string, float)>();
             for (var i = reader.ReadCount("stored decimal numbers", EntryBytes, MaxStoredKeys); i > 0; i--) floats.Add((reader.ReadString(), reader.ReadSingle()));
-            return new Header(version, seed, probeAddress, ints, floats);
+            var options = new PlayerOptions();
+            options.Read(reader);
+            return new Header(version, seed, probeAddress, ints, floats, options);
         }
     }
 }

@@ -7,10 +7,14 @@ namespace Headcount.Engine;
 /// it blends from wherever the camera was to the new view over <see cref="BlendTime"/> seconds of
 /// scaled time, easing in and out; the new view keeps moving while the blend runs, and one that aims at
 /// a node keeps that node coming into the middle of the picture all the way. The first view
-/// of a scene is taken at once. With no view enabled the camera is left where it is.
+/// of a scene is taken at once. With no view enabled the camera is left where it is. For a player who
+/// asked for reduced motion a change of view takes twice as long, and the camera never shakes.
 /// </summary>
 public sealed class CameraBrain : SceneSystem
 {
+    // How much longer a change of view takes with reduced motion: the same way, travelled gently.
+    private const float GentleBlend = 2f;
+
     private long enableStamps;
     private float blendElapsed;
     private bool blending;
@@ -78,7 +82,7 @@ public sealed class CameraBrain : SceneSystem
         if (blending)
         {
             blendElapsed += Scene.Time.FrameDelta;
-            var t = Math.Clamp(blendElapsed / BlendTime, 0f, 1f);
+            var t = Math.Clamp(blendElapsed / (Scene.Platform.Options.ReducedMotion ? BlendTime * GentleBlend : BlendTime), 0f, 1f);
             var eased = t * t * (3f - 2f * t);
             position = Vector3.Lerp(fromPosition, position, eased);
             rotation = best.LookAt is { } target ? AimDuringBlend(target.Position, position, rotation, eased) : GameMath.Slerp(fromRotation, rotation, eased);
@@ -106,6 +110,7 @@ public sealed class CameraBrain : SceneSystem
     {
         if (shakeLeft <= 0f) return Vector3.Zero;
         shakeLeft = MathF.Max(0f, shakeLeft - Scene.Time.FrameDelta);
+        if (Scene.Platform.Options.ReducedMotion) return Vector3.Zero;
         var fade = shakeDuration > 0f ? shakeLeft / shakeDuration : 0f;
         // Two unrelated frequencies give an irregular wobble without drawing on the game's random source.
         var t = (float)Scene.Time.Time;

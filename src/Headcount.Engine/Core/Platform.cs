@@ -13,6 +13,7 @@ public sealed partial class Platform
         Log = log;
         store.RefusalLog = log;
         Random = new GameRandom(seed);
+        Input.Bindings = Options.Keys;
     }
 
     /// <summary>Stored progress.</summary>

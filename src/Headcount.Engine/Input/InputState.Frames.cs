@@ -3,6 +3,7 @@ namespace Headcount.Engine;
 public sealed partial class InputState
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly ulong KnownKeys = AllKeys.Aggregate(0ul, static (bits, key) => bits | 1ul << (int)key);
 
     /// <summary>Writes everything fed for this frame (the screen, the mouse, keys, gamepad, named
     /// buttons and fingers), so that <see cref="ReadFrame"/> can feed exactly the same frame again:
@@ -21,7 +22,7 @@ public sealed partial class InputState
         writer.Write(Bits(keysTapped));
         writer.Write(LeftStick.X);
         writer.Write(LeftStick.Y);
-        writer.Write((byte)Bits(padHeld));
+        writer.Write((ushort)Bits(padHeld));
         writer.Write((byte)buttonsHeld.Count);
         foreach (var name in buttonsHeld) writer.Write(name);
         writer.Write((byte)fingers.Count);
@@ -40,7 +41,7 @@ public sealed partial class InputState
 
     /// <summary>Feeds this frame what <see cref="WriteFrame"/> wrote, in place of anything the devices
     /// fed it since <see cref="BeginFrame"/> (which the caller has run, as for any frame). A touch
-    /// whose phase or kind is none of theirs throws <see cref="InvalidDataException"/>: it was never
+    /// whose phase or kind is none of theirs, or a key the game does not know, throws <see cref="InvalidDataException"/>: it was never
     /// written by a game.</summary>
     public void ReadFrame(BinaryReader reader)
     {
@@ -60,15 +61,16 @@ public sealed partial class InputState
             SetMouseButton(button, (mouse & 1 << button) != 0);
             mouseTapped[button] = (mouse & 1 << (button + MouseButtons)) != 0;
         }
-        var held = reader.ReadUInt32();
-        var tapped = reader.ReadUInt32();
+        var held = reader.ReadUInt64();
+        var tapped = reader.ReadUInt64();
+        if (((held | tapped) & ~KnownKeys) != 0) throw new InvalidDataException("a key the game does not know");
         foreach (var key in AllKeys)
         {
-            SetKey(key, (held & 1u << (int)key) != 0);
-            if ((tapped & 1u << (int)key) != 0) PressAndReleaseKey(key);
+            SetKey(key, (held & 1ul << (int)key) != 0);
+            if ((tapped & 1ul << (int)key) != 0) PressAndReleaseKey(key);
         }
         LeftStick = new Vector2(reader.ReadSingle(), reader.ReadSingle());
-        var pad = reader.ReadByte();
+        var pad = reader.ReadUInt16();
         for (var button = 0; button < GamepadButtons; button++) padHeld[button] = (pad & 1 << button) != 0;
         buttonsHeld.Clear();
         for (int i = 0, count = reader.ReadByte(); i < count; i++) buttonsHeld.Add(reader.ReadString());
@@ -87,10 +89,10 @@ public sealed partial class InputState
         return bits;
     }
 
-    private static uint Bits(HashSet<Key> keys)
+    private static ulong Bits(HashSet<Key> keys)
     {
-        var bits = 0u;
-        foreach (var key in keys) bits |= 1u << (int)key;
+        var bits = 0ul;
+        foreach (var key in keys) bits |= 1ul << (int)key;
         return bits;
     }
 

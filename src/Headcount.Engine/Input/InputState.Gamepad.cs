@@ -2,7 +2,7 @@ namespace Headcount.Engine;
 
 public sealed partial class InputState
 {
-    private const int GamepadButtons = (int)GamepadButton.East + 1;
+    private const int GamepadButtons = (int)GamepadButton.RightStick + 1;
     private readonly bool[] padHeld = new bool[GamepadButtons];
     private readonly bool[] padWasHeld = new bool[GamepadButtons];
 

@@ -5,7 +5,7 @@ namespace Headcount.Engine;
 /// step after the <see cref="CameraBrain"/> (order 200 against 100), so the shake rides on top of
 /// wherever the brain put the camera this frame, boss-fight shakes included. When nothing placed the
 /// camera since the last frame, the previous offset is taken back first, so a still camera never drifts.
-/// With any other vibration service it does nothing.
+/// With any other vibration service, or for a player who asked for reduced motion, it does nothing.
 /// </summary>
 public sealed class CameraShake : SceneSystem
 {
@@ -23,7 +23,7 @@ public sealed class CameraShake : SceneSystem
             shaken.Node.Position = leftAt - applied;
         shaken = null;
 
-        if (Scene.Platform.Vibration is not ShakeVibration { Current: { } shake }) return;
+        if (Scene.Platform.Options.ReducedMotion || Scene.Platform.Vibration is not ShakeVibration { Current: { } shake }) return;
         var camera = Scene.GetSystem<RenderList>().MainCamera;
         var offset = shake.OffsetAt(Scene.Time.UnscaledTime);
         if (camera == null || offset == Vector3.Zero) return;

@@ -38,12 +38,14 @@ public static class TextLayout
     /// <summary>The height of <paramref name="lines"/> lines drawn <paramref name="fontSize"/> high.</summary>
     public static float BlockHeight(int lines, float fontSize) => fontSize * (LineHeight * (lines - 1) + 1f);
 
-    /// <summary>Lays <paramref name="text"/> out in a box <paramref name="width"/> by <paramref name="height"/>.</summary>
-    public static TextBlock Fit(UiText text, float width, float height, ITextMeasure measure)
+    /// <summary>Lays <paramref name="text"/> out in a box <paramref name="width"/> by <paramref name="height"/>,
+    /// at <paramref name="scale"/> times its size (the player's text size) where that fits; the floor a
+    /// too-long text shrinks to stays where it is, so a larger size never makes a text leave its box.</summary>
+    public static TextBlock Fit(UiText text, float width, float height, ITextMeasure measure, float scale = 1f)
     {
         var shown = Visible(text);
-        var floor = MathF.Min(text.FontSize, text.MinFontSize);
-        var size = text.FontSize;
+        var size = text.FontSize * scale;
+        var floor = MathF.Min(size, text.MinFontSize);
         while (true)
         {
             var lines = text.Fit == TextFit.Wrap ? Wrap(shown, width - 2f * Margin(size), size, measure) : shown.Split('\n');

@@ -8,9 +8,9 @@ public sealed partial class UiSystem
     private const float Reach = 2f;
     private readonly List<UiButton> focusable = new();
 
-    /// <summary>True while the arrow keys, the d-pad, Enter, Space and the gamepad's south button work
-    /// the screen's buttons: the arrows and the d-pad move the focus, the others press the focused
-    /// button. The game says when (on its screens, not while the crowd is being steered); while it is
+    /// <summary>True while the keys and the gamepad work the screen's buttons: up and down (keys and
+    /// d-pad) and the steering actions' keys and buttons move the focus, and the confirm action's press
+    /// the focused button (by default the arrows, the d-pad, Enter, Space and the south button). The game says when (on its screens, not while the crowd is being steered); while it is
     /// false nothing is focused. The input step reads it.</summary>
     public bool Navigating { get; set; }
 
@@ -48,9 +48,9 @@ public sealed partial class UiSystem
         if (input.GetMouseButtonDown(0) || input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began) FocusVisible = false;
         if (Pressed(input, Key.Up, GamepadButton.DPadUp)) MoveFocus(Vector2.UnitY);
         if (Pressed(input, Key.Down, GamepadButton.DPadDown)) MoveFocus(-Vector2.UnitY);
-        if (Pressed(input, Key.Left, GamepadButton.DPadLeft)) MoveFocus(-Vector2.UnitX);
-        if (Pressed(input, Key.Right, GamepadButton.DPadRight)) MoveFocus(Vector2.UnitX);
-        if (Focused != null && (Pressed(input, Key.Enter, GamepadButton.South) || input.GetKeyDown(Key.Space)))
+        if (input.GetActionDown(InputAction.SteerLeft)) MoveFocus(-Vector2.UnitX);
+        if (input.GetActionDown(InputAction.SteerRight)) MoveFocus(Vector2.UnitX);
+        if (Focused != null && input.GetActionDown(InputAction.Confirm))
         {
             FocusVisible = true;
             Click(Focused);

@@ -26,6 +26,7 @@ public sealed partial class UiSystem
         SortCanvases();
         var input = Scene.Input;
         Hovered = input.MousePresent && NearestAbove<UiControl>(HitTest(input.MousePosition)) is { Interactable: true } hovered ? hovered : null;
+        StepListener(input);
         StepPointers(input);
         StepFocus(input);
     }

@@ -8,7 +8,8 @@ namespace Headcount.Engine;
 /// or dragged, then on release pointer up, click, drag ended. The pointers are the input's touches:
 /// the fingers, or the mouse's touch when no finger is down (see <see cref="InputState.Touches"/>), so
 /// the UI sees a press, drag and release as the game does. Then, while <see cref="Navigating"/>, the
-/// keys and the gamepad move the focus and press the focused button. Made by the first canvas that is
+/// keys and the gamepad move the focus and press the focused button. A wait for a press
+/// (<see cref="ListenForPress"/>) comes before all of them. Made by the first canvas that is
 /// enabled.
 /// </summary>
 public sealed partial class UiSystem : SceneSystem
@@ -90,6 +91,8 @@ public sealed partial class UiSystem : SceneSystem
         Focused = null;
         FocusVisible = false;
         Navigating = false;
+        listener?.Cancel();
+        listener = null;
     }
 
     private void SortCanvases()

@@ -43,16 +43,19 @@ public sealed class UiText : Component
     public float MinFontSize { get; set; } = 30f;
 
     private TextBlock? laidOut;
-    private (string Text, bool Rich, float Size, TextFit Fit, float Width, float Height, ITextMeasure Measure) laidOutFor;
+    private (string Text, bool Rich, float Size, float Scale, TextFit Fit, float Width, float Height, ITextMeasure Measure) laidOutFor;
 
     /// <summary>The text laid out in a box <paramref name="width"/> by <paramref name="height"/> (see
-    /// <see cref="TextLayout.Fit"/>), made again only when the text, its size or the box changed.</summary>
+    /// <see cref="TextLayout.Fit"/>) at the player's text size, made again only when the text, its size,
+    /// the player's text size or the box changed.</summary>
     public TextBlock Layout(float width, float height, ITextMeasure measure)
     {
-        var key = (Text, RichText, FontSize, Fit, width, height, measure);
+        // A text on no node (laid out by hand) keeps its authored size.
+        var scale = Node is null ? 1f : Scene.Platform.Options.TextScale;
+        var key = (Text, RichText, FontSize, scale, Fit, width, height, measure);
         if (laidOut == null || laidOutFor != key)
         {
-            laidOut = TextLayout.Fit(this, width, height, measure);
+            laidOut = TextLayout.Fit(this, width, height, measure, scale);
             laidOutFor = key;
         }
         return laidOut;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Headcount.Engine;
 using Headcount.Game.Crowd;
 using Headcount.Game.Enemies;
+using Headcount.Game.Flow;
+using Headcount.Game.Skins;
 
 namespace Headcount.Game.Content;
 
@@ -51,6 +53,7 @@ public static class BotCrowdTemplate
         // Until its route turns it to the camera, the number faces down the road, where the player comes from.
         properties.textNoParent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         GateContactTemplate.Build(scene, properties);
+        crowd.AddComponent<OptionsFollower>().changed = properties.ShowMark;
 
         var contact = CrowdParts.Reach(scene, crowd, "Crowd Contact", () => properties.activeBotChildren.Count);
         contact.Tag = BotGroupCollision.BotTag;

@@ -47,7 +47,7 @@ internal static class CrowdParts
     }
 
     /// <summary>The counter above the crowd: a tile leaning back by <paramref name="tileLeanDegrees"/>
-    /// to face the view, and the number in front of it.</summary>
+    /// to face the view, and the number in front of it, both as large as the player's text size.</summary>
     public static (Node Parent, MeshRenderer Tile, WorldText Number) Counter(Scene scene, Node crowd, float tileLeanDegrees)
     {
         var counter = scene.CreateNode("Counter", crowd);
@@ -65,6 +65,7 @@ internal static class CrowdParts
         number.Text = "0";
         var plate = counter.AddComponent<CounterPlate>();
         (plate.number, plate.tile) = (number, tile);
+        counter.AddComponent<CounterSize>();
         return (counter, tileRenderer, number);
     }
 

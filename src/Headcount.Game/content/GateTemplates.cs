@@ -18,6 +18,7 @@ public static class GateTemplates
     private const float FrameThickness = 0.16f;
     private const float TextSize = 1.45f;
     private const float GlassAlpha = 0.45f;
+    private const float StripeWidth = 0.2f, StripeSpacing = 0.75f, StripeAlpha = 0.7f;
 
     /// <summary>The designs, in the order of <see cref="GateKinds.Working"/>: a level's gate mix
     /// holds places in this list.</summary>
@@ -51,7 +52,6 @@ public static class GateTemplates
         root.Tag = Gate.ScoreGateTag;
         var gate = root.AddComponent<Gate>();
         gate.lineType = kind;
-        gate.gateColor = colour.WithAlpha(GlassAlpha);
 
         var collider = root.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
@@ -63,7 +63,10 @@ public static class GateTemplates
         // away about it; the collider stays on the root, as it is.
         gate.look = scene.CreateNode("Look", root);
         gate.look.LocalPosition = new Vector3(0f, Height * 0.5f, 0f);
-        gate.imgSprite = BuildPanel(scene, gate.look, colour);
+        // The colours go on as the gate wakes, in the palette the player chose.
+        var colouring = root.AddComponent<GateColouring>();
+        (colouring.gate, colouring.designed, colouring.glassAlpha, colouring.stripeAlpha) = (gate, colour, GlassAlpha, StripeAlpha);
+        gate.imgSprite = BuildPanel(scene, gate.look, colouring);
 
         var value = scene.CreateNode("Value", gate.look);
         // Just in front of the glass, on the side the crowd comes from, in the panel's upper half.
@@ -72,28 +75,52 @@ public static class GateTemplates
         gate.gateTxt = scene.CreateNode("Text", value).AddComponent<WorldText>();
         gate.gateTxt.Size = TextSize;
         gate.gateTxt.Color = Rgba.White;
-        gate.gateTxt.OutlineColor = Rgba.Lerp(colour, Rgba.Black, 0.6f).WithAlpha(0.95f);
         gate.gateTxt.Text = "";
 
-        gate.gateDisappearParticle = BuildPuff(scene, root, colour);
+        gate.gateDisappearParticle = BuildPuff(scene, root);
         return root;
     }
 
-    /// <summary>The glass with its frame as children, so switching the glass off takes the whole panel.</summary>
-    private static MeshRenderer BuildPanel(Scene scene, Node look, Rgba colour)
+    /// <summary>The glass with its frame and stripes as children, so switching the glass off takes the
+    /// whole panel.</summary>
+    private static MeshRenderer BuildPanel(Scene scene, Node look, GateColouring colouring)
     {
         var glassSize = new Vector3(Width, Height, GlassThickness);
-        var glass = Box(scene, look, "Panel", Vector3.Zero, glassSize,
-            new Material("Gate glass", colour.WithAlpha(GlassAlpha), lit: false));
+        var glass = Box(scene, look, "Panel", Vector3.Zero, glassSize, new Material("Gate glass", Rgba.White.WithAlpha(GlassAlpha), lit: false));
 
-        var frame = new Material("Gate frame", Rgba.Lerp(colour, Rgba.Black, 0.25f));
+        var frame = colouring.frame = new Material("Gate frame", Rgba.White);
         var postSize = new Vector3(FrameThickness, Height, FrameThickness * 1.5f);
         var barSize = new Vector3(Width + FrameThickness, FrameThickness, FrameThickness * 1.5f);
         // Children of the glass carry its scale, so their own placements are divided by it.
         Box(scene, glass.Node, "Post L", new Vector3(-0.5f, 0f, 0f), postSize / glassSize, frame);
         Box(scene, glass.Node, "Post R", new Vector3(0.5f, 0f, 0f), postSize / glassSize, frame);
         Box(scene, glass.Node, "Top Bar", new Vector3(0f, 0.5f, 0f), barSize / glassSize, frame);
+        colouring.stripe = new Material("Gate stripe", Rgba.White.WithAlpha(StripeAlpha), lit: false);
+        colouring.stripes = Stripes(scene, glass.Node, glassSize, colouring.stripe);
         return glass;
+    }
+
+    /// <summary>Bars at 45° across the glass, just in front of it, each as long as the glass lets it be.
+    /// They hang from a node that undoes the glass's own scale, so they are laid out in world units.</summary>
+    private static Node Stripes(Scene scene, Node glass, Vector3 glassSize, Material material)
+    {
+        var stripes = scene.CreateNode("Stripes", glass);
+        stripes.LocalScale = Vector3.One / glassSize;
+        stripes.LocalPosition = new Vector3(0f, 0f, -0.5f - 0.01f / GlassThickness);
+        var (halfWidth, halfHeight) = (Width * 0.5f, Height * 0.5f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        var step = StripeSpacing * MathF.Sqrt(2f);
+        // Each bar lies on a line x - y = c; its ends are where that line leaves the glass.
+        for (var c = -(halfWidth + halfHeight) + step * 0.5f; c < halfWidth + halfHeight; c += step)
+        {
+            var (low, high) = (MathF.Max(-halfHeight, -halfWidth - c), MathF.Min(halfHeight, halfWidth - c));
+            if (high - low < StripeWidth) continue;
+            var middle = (low + high) * 0.5f;
+            var bar = Box(scene, stripes, "Stripe", new Vector3(middle + c, middle, 0f), new Vector3((high - low) * MathF.Sqrt(2f), StripeWidth, 0.01f), material);
+            bar.Node.LocalRotation = turn;
+        }
+        stripes.SetActive(false);
+        return stripes;
     }
 
     private static MeshRenderer Box(Scene scene, Node parent, string name, Vector3 position, Vector3 size, Material material)
@@ -107,7 +134,7 @@ public static class GateTemplates
         return renderer;
     }
 
-    private static ParticleEffect BuildPuff(Scene scene, Node root, Rgba colour)
+    private static ParticleEffect BuildPuff(Scene scene, Node root)
     {
         var node = scene.CreateNode("Disappear Puff", root);
         node.LocalPosition = new Vector3(0f, Height * 0.5f, 0f);
@@ -120,7 +147,6 @@ public static class GateTemplates
         puff.Spread = 180f;
         puff.StartSize = 0.45f;
         puff.EndSize = 0.05f;
-        puff.StartColor = Rgba.Lerp(colour, Rgba.White, 0.3f);
         puff.EndColor = Rgba.White.WithAlpha(0f);
         puff.MaxParticles = 40;
         return puff;

@@ -87,7 +87,7 @@ internal static class ResultScreensContent
             clip.Fade($"Bit{i}", t => t >= 1f ? 0f : Math.Clamp((1f - Progress(t)) / 0.35f, 0f, 1f));
         }
         rain.AddComponent<ClipPlayer>().Clip = clip;
-        rain.AddComponent<PlayOnEnable>();
+        rain.AddComponent<PlayOnEnable>().celebration = true;
     }
 
     // A coloured banner across the top with the screen's title.

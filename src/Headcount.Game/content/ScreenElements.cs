@@ -66,7 +66,8 @@ internal static class ScreenElements
         var node = Element(scene, name, parent, anchor, position, new Vector2(size, size));
         Image(node, color, catchesPointer: true).CornerRadius = size * 0.32f;
         Image(Element(scene, "Icon", node, UiElements.Centre, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f)), Rgba.White, icon);
-        if (caption != null) Label(scene, node, "Caption", caption, size * 0.24f, new Vector2(0.5f, 0f), new Vector2(0f, -size * 0.42f), size * 2f);
+        // No wider than the button and a bit either side, so at the screen's edge it stays on the screen.
+        if (caption != null) Label(scene, node, "Caption", caption, size * 0.24f, new Vector2(0.5f, 0f), new Vector2(0f, -size * 0.42f), size * 1.6f);
         return node.AddComponent<UiButton>();
     }
 

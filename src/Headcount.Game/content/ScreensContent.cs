@@ -48,6 +48,8 @@ internal static class ScreensContent
         Image(pill, Night).CornerRadius = 55f;
         Image(Element(scene, "CoinIcon", pill, new Vector2(0f, 0.5f), new Vector2(iconMargin, 0f), new Vector2(iconSize, iconSize)), Gold, UiShape.Coin);
         var coinTxt = Label(scene, pill, "CoinTxt", "0", 60f, new Vector2(1f, 0.5f), new Vector2(-textMargin, 0f), 210f);
+        // Low enough that a larger text size keeps the balance clear of the connection banner's button.
+        coinTxt.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(210f, 72f);
         coinTxt.Alignment = TextAlignment.Right;
         coinTxt.RichText = true;
         var row = topRow = pill.AddComponent<TopRow>();
@@ -71,8 +73,10 @@ internal static class ScreensContent
         var dragToStart = surface.AddComponent<UiDragSurface>();
 
         var home = canvas.AddComponent<HomeCanvas>();
-        // Narrow enough to clear the button column beside it, however many digits the level has.
-        home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 120f, Top, new Vector2(0f, -555f), 660f);
+        // Narrow enough to clear the button column beside it, however many digits the level has, and as
+        // high as the text and no more, so a larger text size keeps it clear of the prompt's focus ring.
+        home.levelTxt = Label(scene, canvas, "LevelTxt", "Level 1", 120f, Top, new Vector2(0f, -581f));
+        home.levelTxt.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(660f, 140f);
         var prompt = StartPrompt(scene, canvas);
         var settings = IconButton(scene, canvas, "SettingsButton", UiShape.Gear, Sky, TopLeft, new Vector2(40f, -115f), 130f, "SETTINGS");
         var skins = IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -330f), 130f, "SKINS");

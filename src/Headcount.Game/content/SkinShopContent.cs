@@ -22,19 +22,21 @@ internal static class SkinShopContent
         var canvas = Canvas(scene, "SkinCanvas", ScreenLayers.SkinShop, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Rgba.FromBytes(40, 34, 86), UiShape.Rectangle, catchesPointer: true);
         var shop = canvas.AddComponent<SkinCanvas>();
-        Label(scene, canvas, "Title", "SKINS", 110f, Top, new Vector2(0f, -190f), 600f);
-        var back = Button(scene, canvas, "BackButton", "BACK", Red, TopLeft, new Vector2(40f, -90f), new Vector2(220f, 110f));
+        // The title's box is a little lower than its size asks, so a larger text size keeps it clear of the grid.
+        var title = Label(scene, canvas, "Title", "SKINS", 110f, Top, new Vector2(0f, -200f), 600f);
+        title.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(600f, 130f);
+        var back = Button(scene, canvas, "BackButton", "BACK", Red, TopLeft, new Vector2(40f, -110f), new Vector2(220f, 110f));
 
         var catalogue = SkinCatalogue.Shipped;
         var count = catalogue.Materials.Length;
         for (var i = 0; i < count; i++) shop.skinBtnBoys.Add(SkinButton(scene, canvas, shop, i, count, catalogue.Materials[i].Color));
 
         var buy = Button(scene, canvas, "BuyRandomButton", "RANDOM", Gold, new Vector2(0f, 0f), new Vector2(50f, 110f), new Vector2(470f, 200f));
-        Caption(buy, new Vector2(0f, 30f));
+        Caption(buy, new Vector2(0f, 35f));
         Price(scene, buy.Node, "1000");
         buy.OnClick.AddListener(() => shop.BuyRandomSkin(0));
         var reward = Button(scene, canvas, "RewardButton", "+500", Advert, new Vector2(1f, 0f), new Vector2(-50f, 110f), new Vector2(470f, 200f));
-        Caption(reward, new Vector2(30f, 30f));
+        Caption(reward, new Vector2(30f, 35f));
         Image(Element(scene, "Coin", reward.Node, new Vector2(0f, 0.5f), new Vector2(40f, 30f), new Vector2(90f, 90f)), Gold, UiShape.Coin);
         Label(scene, reward.Node, "Free", "FREE", 44f, Bottom, new Vector2(0f, 14f), 400f);
         reward.OnClick.AddListener(shop.RewardCoins);
@@ -69,15 +71,17 @@ internal static class SkinShopContent
         Image(inner, Rgba.FromBytes(92, 84, 160)).CornerRadius = 38f;
         button.chImage = Image(Element(scene, "Character", inner, Middle, new Vector2(0f, -4f), new Vector2(150f, 220f)), body, UiShape.Figure);
         button.questionMarked = Image(Element(scene, "Locked", inner, Middle, Vector2.Zero, new Vector2(170f, 170f)), Rgba.FromBytes(50, 44, 100), UiShape.Circle);
-        Label(scene, button.questionMarked.Node, "Mark", "?", 130f, Middle, new Vector2(0f, 4f), 170f);
+        UiElements.Label(Fill(scene, "Mark", button.questionMarked.Node), "?", 130f);
         node.AddComponent<UiButton>().OnClick.AddListener(() => shop.OnClickBoyBtn(index));
         return button;
     }
 
+    // Above the price or the "FREE" under it, in a box low enough that no text size brings the two together.
     private static void Caption(UiButton button, Vector2 position)
     {
         var caption = button.Node.FindChild("Caption")!.GetComponent<RectTransform>()!;
         caption.AnchoredPosition = position;
+        caption.SizeDelta = caption.SizeDelta with { Y = 90f };
         caption.Node.GetComponent<UiText>()!.FontSize = 70f;
     }
 

@@ -6,9 +6,10 @@ namespace Headcount.Game.Crowd;
 /// <summary>
 /// Lets the keyboard and a gamepad steer the crowd beside the drag. The left stick and the d-pad
 /// steer as a drag does: the way they point on the ground plane (right is world +x, up is down the
-/// road) becomes the heading, and letting go keeps it, like a lifted finger. Holding left (or A)
-/// veers the crowd forward-left, right (or D) forward-right, and letting go of those keys sends it
-/// straight down the road again. It only speaks up in frames when something is pushed, held or let
+/// road) becomes the heading, and letting go keeps it, like a lifted finger; the steering actions'
+/// buttons stand in for the d-pad's left and right when bound elsewhere. Holding the steer-left key
+/// (left or A unless rebound) veers the crowd forward-left, steer-right (right or D) forward-right, and
+/// letting go of those keys sends it straight down the road again. It only speaks up in frames when something is pushed, held or let
 /// go, so a drag's heading stands until then; while the screen's buttons have the arrows and the
 /// d-pad (<see cref="UiSystem.Navigating"/>) it keeps quiet.
 /// </summary>
@@ -33,10 +34,10 @@ public sealed class DeviceSteering : Component
             controls.directionMain = heading;
             return;
         }
-        var left = input.GetKey(Key.Left) || input.GetKey(Key.A);
-        var right = input.GetKey(Key.Right) || input.GetKey(Key.D);
+        var left = input.GetActionKey(InputAction.SteerLeft);
+        var right = input.GetActionKey(InputAction.SteerRight);
         if (left != right) controls.directionMain = left ? AheadLeft : AheadRight;
-        else if (input.GetKeyUp(Key.Left) || input.GetKeyUp(Key.A) || input.GetKeyUp(Key.Right) || input.GetKeyUp(Key.D)) controls.directionMain = Ahead;
+        else if (input.GetActionKeyUp(InputAction.SteerLeft) || input.GetActionKeyUp(InputAction.SteerRight)) controls.directionMain = Ahead;
     }
 
     // The stick wins over the d-pad; neither pushed gives no heading at all.
@@ -46,7 +47,7 @@ public sealed class DeviceSteering : Component
         if (push.Length() < StickAtRest)
         {
             push = new Vector2(
-                (input.GetGamepadButton(GamepadButton.DPadRight) ? 1f : 0f) - (input.GetGamepadButton(GamepadButton.DPadLeft) ? 1f : 0f),
+                (input.GetActionButton(InputAction.SteerRight) ? 1f : 0f) - (input.GetActionButton(InputAction.SteerLeft) ? 1f : 0f),
                 (input.GetGamepadButton(GamepadButton.DPadUp) ? 1f : 0f) - (input.GetGamepadButton(GamepadButton.DPadDown) ? 1f : 0f));
             if (push == Vector2.Zero) return null;
         }

@@ -42,11 +42,18 @@ public sealed partial class BotProperties : CrowdCore<BotProperties, BotChild>
     /// its colours, the bones' resting pose, and its first members half a second later.</summary>
     public void InitializeBots()
     {
-        spriteRing.Color = spriteRingColor;
-        scoreBgMesh.Material = myScoreBgMaterial;
+        ShowMark();
         SetBonesPosDefault();
         var members = Scene.Random.Range(FewestAtStart, MostAtStart + 1);
         Extensions.Wait(this, StartDelay, () => ActivateBotChild(members));
+    }
+
+    /// <summary>Ring and plate in the enemies' colours of the player's palette.</summary>
+    public void ShowMark()
+    {
+        var palette = Scene.Platform.Options.Palette;
+        spriteRing.Color = CrowdPalette.EnemyRing(spriteRingColor, palette);
+        scoreBgMesh.Material = CrowdPalette.EnemyPlate(myScoreBgMaterial, palette);
     }
 
     /// <summary>Play sends the crowd off along <paramref name="route"/>.</summary>

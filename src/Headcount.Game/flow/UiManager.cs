@@ -138,7 +138,7 @@ public sealed partial class UiManager : Component
     private IEnumerator<object?> CallSuccessCanvas(float waitTime)
     {
         yield return Wait.PhysicsStep;
-        ReturnInActiveParticle()?.Play();
+        if (!Scene.Platform.Options.ReducedMotion) ReturnInActiveParticle()?.Play();
         yield return Wait.Seconds(waitTime * 0.5f);
         yield return Wait.PhysicsStep;
         yield return Wait.Seconds(waitTime * 0.5f);

@@ -4,10 +4,11 @@ using Headcount.Game.Flow;
 namespace Headcount.Game.Screens;
 
 /// <summary>
-/// Esc, and the gamepad's east button with it, mean "back", as on every desktop: they close whatever is
-/// open on top (the level picker, the quit question, the settings screen, a <see cref="SideScreen"/>
-/// such as the skin shop), one at a time, and pause only while a level is being played. On the home
-/// screen and the result screens, with nothing open, they do nothing: those screens have their own buttons.
+/// Esc, and the back action's key and gamepad button (the east button unless rebound), mean "back", as
+/// on every desktop: they close whatever is open on top (the level picker, the quit question, the
+/// settings screen's pages, a <see cref="SideScreen"/> such as the skin shop), one at a time, and pause
+/// only while a level is being played. On the home screen and the result screens, with nothing open,
+/// they do nothing: those screens have their own buttons.
 /// </summary>
 public sealed class BackKey : Component
 {
@@ -17,10 +18,9 @@ public sealed class BackKey : Component
     protected override void Update()
     {
         var input = Scene.Input;
-        if (!input.GetKeyDown(Key.Escape) && !input.GetGamepadButtonDown(GamepadButton.East)) return;
+        if (!input.GetActionDown(InputAction.Back)) return;
         if (picker.IsOpen) picker.Close();
-        else if (pause.IsAskingQuit) pause.CancelQuit();
-        else if (pause.IsPaused) pause.Resume();
+        else if (pause.IsPaused) pause.Back();
         else if (!SideScreen.CloseTopmost(Scene) && UiManager.IsPlaying) pause.Pause();
     }
 }

@@ -4,11 +4,12 @@ using Headcount.Game.Flow;
 namespace Headcount.Game.Screens;
 
 /// <summary>
-/// The settings screen as a pause: the pause button, Esc or a gamepad's start button during play, the
-/// window losing the focus during play, or the home screen's settings button bring it up, and the
-/// game's time stands still (time scale 0) until resume gives back the time scale it had, so a run goes
-/// on exactly where it stopped, slow motion included. It carries the <see cref="SettingScreen"/>
-/// switches, resume and quit; quit asks once more before the program ends.
+/// The settings screen as a pause: the pause button, Esc, the pause action's key or gamepad button (P
+/// and start unless rebound) during play, the window losing the focus during play, or the home
+/// screen's settings button bring it up, and the game's time stands still (time scale 0) until resume
+/// gives back the time scale it had, so a run goes on exactly where it stopped, slow motion included.
+/// It carries the <see cref="SettingScreen"/> switches, the player's options, resume and quit, and
+/// opens its controls page in its own place; quit asks once more before the program ends.
 /// </summary>
 public sealed class PauseScreen : Component
 {
@@ -18,6 +19,9 @@ public sealed class PauseScreen : Component
 
     /// <summary>"QUIT THE GAME?" with its QUIT and CANCEL, over the screen.</summary>
     public Node quitQuestion = null!;
+
+    /// <summary>The page of keys and gamepad buttons, shown in the screen's place while open.</summary>
+    public Node controls = null!;
 
     /// <summary>"PAUSED" during play, "SETTINGS" before it.</summary>
     public UiText title = null!;
@@ -30,12 +34,16 @@ public sealed class PauseScreen : Component
     private bool paused;
     private bool asking;
     private bool covered;
+    private bool showingControls;
 
     /// <summary>True while the screen is up (or covered by another panel) and time stands still.</summary>
     public bool IsPaused => paused;
 
     /// <summary>True while the quit question waits for an answer.</summary>
     public bool IsAskingQuit => asking;
+
+    /// <summary>True while the controls page is open.</summary>
+    public bool ShowsControls => showingControls;
 
     /// <summary>Stops time and shows the screen; nothing while it is up already.</summary>
     public void Pause()
@@ -54,7 +62,7 @@ public sealed class PauseScreen : Component
     public void Resume()
     {
         if (!paused) return;
-        (paused, asking) = (false, false);
+        (paused, asking, showingControls) = (false, false, false);
         Show();
         Time.TimeScale = resumeTimeScale;
     }
@@ -74,6 +82,30 @@ public sealed class PauseScreen : Component
         Show();
     }
 
+    /// <summary>The screen's CONTROLS: the controls page takes the screen's place.</summary>
+    public void OpenControls()
+    {
+        if (!paused) return;
+        showingControls = true;
+        Show();
+    }
+
+    /// <summary>The controls page's BACK: the screen again.</summary>
+    public void CloseControls()
+    {
+        showingControls = false;
+        Show();
+    }
+
+    /// <summary>Back from what is open on the screen: the quit question, else the controls page, else
+    /// the screen itself, which resumes.</summary>
+    public void Back()
+    {
+        if (asking) CancelQuit();
+        else if (showingControls) CloseControls();
+        else Resume();
+    }
+
     /// <summary>The question's QUIT: ends the program.</summary>
     public void Quit() => Scene.Platform.Quit();
 
@@ -88,7 +120,7 @@ public sealed class PauseScreen : Component
     protected override void Update()
     {
         var input = Scene.Input;
-        if (input.GetGamepadButtonDown(GamepadButton.Start) && UiManager.IsPlaying)
+        if (input.GetActionDown(InputAction.Pause) && UiManager.IsPlaying)
         {
             if (paused) Resume();
             else Pause();
@@ -101,7 +133,8 @@ public sealed class PauseScreen : Component
 
     private void Show()
     {
-        screen.SetActive(paused && !covered);
+        screen.SetActive(paused && !covered && !showingControls);
+        controls.SetActive(paused && !covered && showingControls);
         quitQuestion.SetActive(paused && asking && !covered);
     }
 }

@@ -7,8 +7,9 @@ namespace Headcount.Game.Screens;
 /// <summary>
 /// The won-level screen. Shown, it pays what the win settled (<see cref="UiManager.SettleTheWin"/>):
 /// the level's coins are stored at once, and a coin flies from the pay to the coin display while the
-/// display rolls up to the new balance over the coin clip's length. Its next-level button reloads for
-/// the next level.
+/// display rolls up to the new balance over the coin clip's length; for a player who asked for reduced
+/// motion there is no confetti and no flight, and the display shows the new balance at once. Its
+/// next-level button reloads for the next level.
 /// </summary>
 public sealed class SuccessCanvas : Component
 {
@@ -56,7 +57,7 @@ public sealed class SuccessCanvas : Component
         }
         manager.allCanvas.success.originalBtn.Node.SetActive(true);
         plImage?.SetActive(false);
-        celebrationParticle?.Play();
+        if (!Scene.Platform.Options.ReducedMotion) celebrationParticle?.Play();
         SetValuesOriginal(pivotForCoins);
     }
 
@@ -65,10 +66,16 @@ public sealed class SuccessCanvas : Component
         var manager = UiManager.instance;
         Extensions.ScoreAdder(ref manager.score, valueToAdd);
         var coinAnims = manager.allCanvas.playArea.coinAnims;
-        FlyCoinFrom(coinAnims, pivot);
         var coinTxt = manager.allCanvas.persistent.coinTxt;
+        var balance = manager.score.ToString(CultureInfo.InvariantCulture);
         Tweens.Kill(coinTxt);
-        Tweens.Text(coinTxt, manager.score.ToString(CultureInfo.InvariantCulture), coinAnims[0].Length, richText: true, scrambleDigits: true);
+        if (Scene.Platform.Options.ReducedMotion)
+        {
+            coinTxt.Text = balance;
+            return;
+        }
+        FlyCoinFrom(coinAnims, pivot);
+        Tweens.Text(coinTxt, balance, coinAnims[0].Length, richText: true, scrambleDigits: true);
     }
 
     // The screens are drawn over the world rather than in it, so the flying coin is an element of the

@@ -7,8 +7,9 @@ namespace Headcount.Game.Screens;
 /// pill at the right end keeps its authored width while the balance fits and widens towards its left
 /// end, where the coin icon sits, as the balance grows; the play screen's level label stands in the
 /// middle of the screen when it clears both the pause button and the pill, else in the middle of the
-/// room between them. When the two texts do not fit side by side at their sizes, both shrink by the
-/// same share, so neither ever touches the other, whatever the level and the balance.
+/// room between them. When the two texts do not fit side by side at their sizes (the player's text
+/// size included), both shrink by the same share, so neither ever touches the other, whatever the
+/// level and the balance.
 /// </summary>
 public sealed class TopRow : Component
 {
@@ -36,7 +37,7 @@ public sealed class TopRow : Component
     private float pillWidth;
     private float coinSize;
     private float levelSize;
-    private (string Coins, string Level, bool LevelShows, float ScreenWidth, ITextMeasure? Measure) laidOutFor;
+    private (string Coins, string Level, bool LevelShows, float ScreenWidth, float TextScale, ITextMeasure? Measure) laidOutFor;
 
     protected override void Awake()
     {
@@ -51,12 +52,14 @@ public sealed class TopRow : Component
         var measure = Scene.Platform.TextMeasure;
         var screenWidth = Canvas.PlacementFor(Scene.Input.ScreenWidth, Scene.Input.ScreenHeight).LocalSize.X;
         // Measured again only when something changed, so a steady frame measures (and allocates) nothing.
-        var now = (coinTxt.Text, level.Text, level.Node.ActiveInHierarchy, screenWidth, measure);
+        var scale = Scene.Platform.Options.TextScale;
+        var now = (coinTxt.Text, level.Text, level.Node.ActiveInHierarchy, screenWidth, scale, measure);
         if (now == laidOutFor) return;
         laidOutFor = now;
-        // Both texts grow in proportion to their size, margins included: one share fits them both.
-        var coinAcross = Across(measure, TextLayout.Visible(coinTxt), coinSize);
-        var levelAcross = level.Node.ActiveInHierarchy ? Across(measure, level.Text, levelSize) : 0f;
+        // Both texts grow in proportion to their size, margins included: one share fits them both. The
+        // layout draws them at the player's text size times the size set here, so they are measured so.
+        var coinAcross = Across(measure, TextLayout.Visible(coinTxt), coinSize * scale);
+        var levelAcross = level.Node.ActiveInHierarchy ? Across(measure, level.Text, levelSize * scale) : 0f;
         var row = screenWidth - leftEnd - rightEnd - 2f * gap;
         var share = MathF.Min(1f, (row - room) / (coinAcross + levelAcross));
         if (pillWidth - room > coinAcross * share) share = MathF.Min(share, levelAcross > 0f ? (row - pillWidth) / levelAcross : 1f);

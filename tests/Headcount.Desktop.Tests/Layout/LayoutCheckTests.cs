@@ -6,9 +6,9 @@ using Xunit.Abstractions;
 namespace Headcount.Desktop.Tests.Layout;
 
 /// <summary>
-/// The layout check: every screen at four window sizes, with the longest texts the game makes, measured
-/// with the font the window draws in (a window is opened only to make the font), and no text leaves its
-/// box or lies under another text, a button or a focus ring.
+/// The layout check: every screen at four window sizes and the three text sizes, with the longest texts
+/// the game makes, measured with the font the window draws in (a window is opened only to make the
+/// font), and no text leaves its box or lies under another text, a button or a focus ring.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class LayoutCheckTests(VirtualDisplay display, ITestOutputHelper output)
@@ -22,19 +22,21 @@ public class LayoutCheckTests(VirtualDisplay display, ITestOutputHelper output)
         using var font = new UiFont(new DebugLog());
         var measure = new UiFontMeasure(font);
         var faults = new List<string>();
-        foreach (var (name, _) in ScreenStates.All)
-        {
-            var scene = ScreenStates.BringUp(name, measure);
-            foreach (var (width, height) in Sizes)
+        foreach (var textSize in Enum.GetValues<TextSize>())
+            foreach (var (name, _) in ScreenStates.All)
             {
-                scene.Platform.Input.ScreenWidth = width;
-                scene.Platform.Input.ScreenHeight = height;
-                scene.Step(1);
-                var found = LayoutCheck.Faults(scene, measure);
-                output.WriteLine($"{name} at {width}x{height}: {(found.Count == 0 ? "clear" : string.Join("; ", found))}");
-                faults.AddRange(found.Select(fault => $"{name} at {width}x{height}: {fault}"));
+                var scene = ScreenStates.BringUp(name, measure, textSize);
+                foreach (var (width, height) in Sizes)
+                {
+                    scene.Platform.Input.ScreenWidth = width;
+                    scene.Platform.Input.ScreenHeight = height;
+                    scene.Step(1);
+                    var found = LayoutCheck.Faults(scene, measure);
+                    var where = $"{name} at {width}x{height}, text {(int)textSize} %";
+                    output.WriteLine($"{where}: {(found.Count == 0 ? "clear" : string.Join("; ", found))}");
+                    faults.AddRange(found.Select(fault => $"{where}: {fault}"));
+                }
             }
-        }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

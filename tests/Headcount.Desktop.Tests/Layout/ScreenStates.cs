@@ -7,7 +7,8 @@ using Headcount.Game.Screens;
 namespace Headcount.Desktop.Tests.Layout;
 
 /// <summary>Every screen of the game brought up in a scene of its own, headless, with the longest texts
-/// the game can make (a ten-digit level, a ten-digit balance) and the connection banner up.</summary>
+/// the game can make (a ten-digit level, a ten-digit balance, the longest key names and messages of the
+/// controls page) and the connection banner up, at a given text size.</summary>
 internal static class ScreenStates
 {
     public const int LongestLevel = 1_234_567_890;
@@ -40,6 +41,30 @@ internal static class ScreenStates
             picker.Open();
             picker.typed.Text = "-1234";
         }),
+        ("settings, every option at its longest", scene =>
+        {
+            var options = scene.Platform.Options;
+            (options.Palette, options.ReducedMotion) = (Palette.ColourSafe, true);
+            scene.FindComponent<PauseScreen>()!.Pause();
+        }),
+        ("controls", scene => OpenControls(scene)),
+        ("controls with the longest names, waiting for a button", scene =>
+        {
+            scene.Platform.Options.Keys.TryUse(
+                [Key.RightShift, Key.RightControl, Key.LeftShift, Key.LeftControl, Key.Backspace],
+                [GamepadButton.LeftShoulder, GamepadButton.RightShoulder, GamepadButton.LeftTrigger, GamepadButton.RightTrigger, GamepadButton.North], out _);
+            OpenControls(scene).ListenForButton(InputAction.SteerRight);
+        }),
+        ("controls after the longest swap", scene =>
+        {
+            var page = OpenControls(scene);
+            page.message.Text = "STEER RIGHT is on RIGHT BUTTON now; STEER LEFT took D-PAD RIGHT.";
+        }),
+        ("fail at a gate, colour-safe", scene =>
+        {
+            scene.Platform.Options.Palette = Palette.ColourSafe;
+            Lose(scene, LossCause.Gate);
+        }),
         ("quit question", scene =>
         {
             var pause = scene.FindComponent<PauseScreen>()!;
@@ -55,12 +80,13 @@ internal static class ScreenStates
         }),
     ];
 
-    /// <summary>A new game on a test platform measuring with <paramref name="measure"/>, past the home
-    /// screen's first second, with <paramref name="name"/>'s screen up.</summary>
-    public static Scene BringUp(string name, ITextMeasure measure)
+    /// <summary>A new game on a test platform measuring with <paramref name="measure"/> at text size
+    /// <paramref name="size"/>, past the home screen's first second, with <paramref name="name"/>'s screen up.</summary>
+    public static Scene BringUp(string name, ITextMeasure measure, TextSize size = TextSize.Normal)
     {
         var platform = Platform.ForTests();
         platform.TextMeasure = measure;
+        platform.Options.TextSize = size;
         platform.ProbeAddress = "";
         var scene = new Scene(GameScene.Build, platform);
         scene.ComponentFailed += (component, error) => throw new InvalidOperationException($"{component} failed", error);
@@ -93,6 +119,14 @@ internal static class ScreenStates
         events.Add(new(GameAnalyticsManager.CoinsEarned, null, [new(GameAnalyticsManager.CoinsKey, Counter)]));
         events.Add(new(GameAnalyticsManager.CoinsSpent, null, [new(GameAnalyticsManager.CoinsKey, Counter)]));
         return events;
+    }
+
+    private static ControlsPage OpenControls(Scene scene)
+    {
+        var pause = scene.FindComponent<PauseScreen>()!;
+        pause.Pause();
+        pause.OpenControls();
+        return scene.FindComponent<ControlsPage>()!;
     }
 
     private static void Play(Scene scene)

@@ -1,3 +1,4 @@
+using Headcount.Desktop.Recording;
 using Headcount.Engine;
 using static Headcount.Desktop.Tests.Recording.HandMadeRecording;
 
@@ -19,6 +20,20 @@ public sealed class BadRecordingTests : IDisposable
         ["2147483647 stored whole numbers in its opening"] = w => Opening(w, ints: int.MaxValue),
         ["a text 2147483647 bytes long in its opening"] = w => w.Write7BitEncodedInt(int.MaxValue),
         ["a text whose length is no length in its opening"] = w => w.Write([0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01]),
+        ["a text size of 175 %, which is none in its opening"] = w => Opening(w, options: o => Options(o, 175, Key.Escape)),
+        ["key bindings that cannot be: Back is bound to Up, which moves through the menus in its opening"] = w => Opening(w, options: o => Options(o, 100, Key.Up)),
+        ["a key the game does not know after frame 0"] = w =>
+        {
+            Opening(w);
+            var frame = new MemoryStream();
+            Screen(540, 960).WriteFrame(new BinaryWriter(frame));
+            var bytes = frame.ToArray();
+            // The held keys' word follows the screen, density, frame time, flags, mouse and its buttons.
+            bytes[4 + 4 + 4 + 4 + 1 + 8 + 1 + 7] = 0x80;
+            w.Write(GameRecording.FrameTag);
+            w.Write(1f / 60f);
+            w.Write(bytes);
+        },
         ["a screen of -1 × 960 pixels after frame 0"] = w =>
         {
             Opening(w);
@@ -56,6 +71,15 @@ public sealed class BadRecordingTests : IDisposable
     };
 
     public static TheoryData<string> Cases => [.. Contents.Keys];
+
+    // The options as the game writes them, but for the text size and the key that goes back.
+    private static void Options(BinaryWriter writer, byte textSize, Key back)
+    {
+        writer.Write([(byte)Palette.Standard, 0, textSize]);
+        var defaults = new KeyBindings();
+        foreach (var action in KeyBindings.Actions)
+            writer.Write([(byte)(action == InputAction.Back ? back : defaults.KeyOf(action)), (byte)defaults.ButtonOf(action)]);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

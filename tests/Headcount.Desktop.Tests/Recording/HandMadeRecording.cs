@@ -19,8 +19,9 @@ internal static class HandMadeRecording
     }
 
     /// <summary>The opening as the game writes it, with the given counts of stored values (and as
-    /// many entries as a count that is not negative asks for, up to a few).</summary>
-    public static void Opening(BinaryWriter writer, int ints = 1, int floats = 0)
+    /// many entries as a count that is not negative asks for, up to a few), then the options, which
+    /// <paramref name="options"/> writes in place of the first-run ones.</summary>
+    public static void Opening(BinaryWriter writer, int ints = 1, int floats = 0, Action<BinaryWriter>? options = null)
     {
         writer.Write("hand-made");
         writer.Write(7);
@@ -37,6 +38,7 @@ internal static class HandMadeRecording
             writer.Write($"Float{i}");
             writer.Write(0.5f);
         }
+        (options ?? new PlayerOptions().Write)(writer);
     }
 
     /// <summary>One frame of <paramref name="input"/> (a 540 × 960 screen unless it says otherwise).</summary>

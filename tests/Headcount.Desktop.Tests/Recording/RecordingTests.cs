@@ -1,3 +1,4 @@
+using Headcount.Desktop.Recording;
 namespace Headcount.Desktop.Tests.Recording;
 
 /// <summary>Recorded games: one level played by the built-in player from fresh storage and recorded
@@ -113,5 +114,23 @@ public sealed partial class RecordingTests : IClassFixture<RecordingTests.Record
         Assert.Equal(CommandLine.UsageExitCode, replay.ExitCode);
         var line = Assert.Single(replay.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(says, line);
+    }
+
+    [Fact]
+    public void A_recording_keeps_the_players_options_and_replays_with_them_in_a_game_that_has_none()
+    {
+        using var data = new TempFolder();
+        System.IO.File.WriteAllText(data.FileIn(SettingsFile.FileName), """{"options": {"reducedMotion": true, "gateColours": "colourSafe", "textSize": 150, "keys": {"pause": "K"}}}""");
+        var file = data.FileIn("options.hcrec");
+        var played = GameProcess.Run(null, "--headless", "--data-dir", data.Path, "--autoplay", "--levels", "1", "--seed", "5", "--probe-url", "", "--record", file);
+        var kept = GameRecording.Read(file).Options;
+
+        var replay = Play("--replay", file);
+
+        Assert.True(played.ExitCode == 0, played.Errors);
+        Assert.Equal((true, Engine.Palette.ColourSafe, Engine.TextSize.Largest, Engine.Key.K), (kept.ReducedMotion, kept.Palette, kept.TextSize, kept.Keys.KeyOf(Engine.InputAction.Pause)));
+        // The counters' size and the still camera are part of where the game stands frame by frame.
+        Assert.True(replay.ExitCode == 0, replay.Errors);
+        Assert.Contains("Replay done", replay.Errors);
     }
 }

@@ -43,11 +43,11 @@ public class UiDrawingTests(VirtualDisplay display)
         var image = Screenshot(display, 960, 600, "pause-screen.png", scene => scene.FindComponent<PauseScreen>()!.Pause(), GameScene.Build);
         try
         {
-            // 600 px high: 0.3125 px per unit, centre (480, 300). Resume sits 160 units above the centre.
+            // 600 px high: 0.3125 px per unit, centre (480, 300). Resume sits 460 units above the centre.
             var dimmed = Pixel(image, 20, 300);
             var backdrop = TestCanvas.Backdrop.ToRaylib();
             Assert.True(dimmed.R + dimmed.G + dimmed.B < 0.8f * (backdrop.R + backdrop.G + backdrop.B), "the game behind is dimmed");
-            AssertNear(Rgba.FromBytes(76, 201, 94), Pixel(image, 480 - 85, 300 - 50));
+            AssertNear(Rgba.FromBytes(76, 201, 94), Pixel(image, 480 - 85, 300 - 144));
         }
         finally
         {

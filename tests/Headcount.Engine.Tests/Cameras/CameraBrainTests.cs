@@ -142,4 +142,25 @@ public class CameraBrainTests
         Assert.InRange(shaken, 1e-4f, 0.3f);
         Assert.Equal(new Vector3(0, 5, 2), rig.Camera.Node.Position);
     }
+
+    [Fact]
+    public void With_reduced_motion_a_change_of_view_takes_twice_as_long_and_a_shake_moves_nothing()
+    {
+        var rig = Build();
+        rig.Scene.Platform.Options.ReducedMotion = true;
+        rig.Scene.Step(1);
+
+        rig.Brain.Shake(0.3f, 0.25f);
+        rig.Scene.Step(3);
+        var still = rig.Camera.Node.Position;
+        rig.Battle.Enabled = true;
+        rig.Scene.Step(61, 1f / 60f);
+        var stillBlending = rig.Brain.IsBlending;
+        rig.Scene.Step(60, 1f / 60f);
+
+        Assert.Equal(new Vector3(0, 5, 2), still);
+        Assert.True(stillBlending);
+        Assert.False(rig.Brain.IsBlending);
+        Assert.Equal(new Vector3(10, 10, 0), rig.Camera.Node.Position);
+    }
 }

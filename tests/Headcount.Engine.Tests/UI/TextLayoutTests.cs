@@ -43,4 +43,23 @@ public class TextLayoutTests
         Assert.Equal(["ABCD"], block.Lines);
         Assert.Equal(40f, block.FontSize);
     }
+
+    [Theory]
+    [InlineData(TextSize.Normal, 40f)]
+    [InlineData(TextSize.Larger, 50f)]
+    [InlineData(TextSize.Largest, 60f)]
+    public void A_text_in_a_scene_is_laid_out_at_the_players_text_size_where_its_box_has_room(TextSize size, float laidOut)
+    {
+        UiText roomy = null!, tight = null!;
+        var scene = TestScene.Load(s =>
+        {
+            roomy = s.CreateNode("Roomy").AddComponent<UiText>();
+            tight = s.CreateNode("Tight").AddComponent<UiText>();
+        });
+        scene.Platform.Options.TextSize = size;
+        (roomy.Text, roomy.FontSize, tight.Text, tight.FontSize) = ("ABCD", 40f, "ABCD", 40f);
+
+        Assert.Equal(laidOut, roomy.Layout(400f, 400f, new HalfEm()).FontSize, 3);
+        Assert.Equal(40f, tight.Layout(100f, 400f, new HalfEm()).FontSize, 3);
+    }
 }

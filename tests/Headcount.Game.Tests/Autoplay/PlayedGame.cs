@@ -11,10 +11,12 @@ internal sealed class PlayedGame
     public const float Frame = 1f / 60f;
     private static readonly int LevelFrames = (int)(AutoPlayer.MaxLevelSeconds / Frame) + 1;
 
-    /// <summary>Loads the game on <paramref name="store"/> (a fresh in-memory one when null).</summary>
-    public PlayedGame(int seed, ProgressStore? store = null, bool worst = false)
+    /// <summary>Loads the game on <paramref name="store"/> (a fresh in-memory one when null), with the
+    /// player's <paramref name="options"/>.</summary>
+    public PlayedGame(int seed, ProgressStore? store = null, bool worst = false, Action<PlayerOptions>? options = null)
     {
         Platform = Platform.ForTests(seed, store);
+        options?.Invoke(Platform.Options);
         Scene = new Scene(GameScene.Build, Platform);
         Scene.ComponentFailed += (component, error) => throw new InvalidOperationException($"{component} failed", error);
         Scene.Load();

@@ -9,11 +9,13 @@ namespace Headcount.Game.Tests.Flow;
 /// events recorded, and a finger (the mouse) to press the screen with.</summary>
 public sealed class GameWorld
 {
-    /// <summary>Loads the scene (a first run), then lets <paramref name="stored"/> set up progress and
-    /// <paramref name="levels"/> replace the level list with that many plain entries.</summary>
-    public GameWorld(int seed = 1, int? levels = null, Action<ProgressStore>? stored = null)
+    /// <summary>Loads the scene (a first run) with the player's <paramref name="options"/>, then lets
+    /// <paramref name="stored"/> set up progress and <paramref name="levels"/> replace the level list
+    /// with that many plain entries.</summary>
+    public GameWorld(int seed = 1, int? levels = null, Action<ProgressStore>? stored = null, Action<PlayerOptions>? options = null)
     {
         Platform = Platform.ForTests(seed);
+        options?.Invoke(Platform.Options);
         Platform.Analytics = Analytics;
         Platform.Store.KeyWritten += Written.Add;
         Scene = new Scene(GameScene.Build, Platform);

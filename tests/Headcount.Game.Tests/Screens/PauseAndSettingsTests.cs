@@ -130,9 +130,8 @@ public class PauseAndSettingsTests
         world.StartPlay();
         world.Tap(Key.Escape);
         var ui = world.Scene.GetSystem<UiSystem>();
-        world.Tap(Key.Down);
-        world.Tap(Key.Down);
-        world.Tap(Key.Down);
+        // Resume, the two switches, the three options, controls, quit.
+        for (var row = 0; row < 7; row++) world.Tap(Key.Down);
         Assert.Equal("Quit", ui.Focused?.Node.Name);
 
         world.Tap(Key.Enter);

@@ -10,9 +10,9 @@ namespace Headcount.Game.Tests.Screens;
 /// buttons where they are drawn.</summary>
 internal sealed class ScreensWorld
 {
-    public ScreensWorld(int? levels = null, Action<ProgressStore>? stored = null)
+    public ScreensWorld(int? levels = null, Action<ProgressStore>? stored = null, Action<PlayerOptions>? options = null)
     {
-        Game = new GameWorld(levels: levels, stored: stored);
+        Game = new GameWorld(levels: levels, stored: stored, options: options);
     }
 
     public GameWorld Game { get; }
@@ -23,6 +23,8 @@ internal sealed class ScreensWorld
     public SkinCanvas Shop => Any<SkinCanvas>();
     public SkinUnlockCanvas Unlock => Any<SkinUnlockCanvas>();
     public PauseScreen Pause => Scene.FindComponent<PauseScreen>()!;
+    public PlayerOptions Options => Game.Platform.Options;
+    public UiSystem UiSystem => Scene.GetSystem<UiSystem>();
     public string CoinText => Canvases.persistent.coinTxt.Text;
 
     /// <summary>The component of type <typeparamref name="T"/>, shown or not.</summary>

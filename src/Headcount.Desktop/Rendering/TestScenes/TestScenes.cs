@@ -21,6 +21,8 @@ internal static class TestScenes
         ["battle"] = BattleScene.Build,
         ["clash"] = ClashScene.Build,
         ["counters"] = CountersScene.Build,
+        ["settings"] = SettingsScene.Settings,
+        ["controls"] = SettingsScene.Controls,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
