@@ -17,6 +17,7 @@ internal static class ScreensContent
 
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
 
@@ -80,7 +81,8 @@ internal static class ScreensContent
         var prompt = StartPrompt(scene, canvas);
         var settings = IconButton(scene, canvas, "SettingsButton", UiShape.Gear, Sky, TopLeft, new Vector2(40f, -115f), 130f, "SETTINGS");
         var skins = IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -330f), 130f, "SKINS");
-        var stats = IconButton(scene, canvas, "StatsButton", UiShape.Chart, Green, TopLeft, new Vector2(40f, -545f), 130f, "STATS");
+        // The record of one's games stands apart from the left column, under the coin pill.
+        var stats = IconButton(scene, canvas, "StatsButton", UiShape.Chart, Green, TopRight, new Vector2(-40f, -250f), 130f, "STATS");
         home.blockingImg = Fill(scene, "BlockingImg", canvas);
         Image(home.blockingImg, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
         return new HomeScreen(home, dragToStart, prompt, settings, skins, stats);

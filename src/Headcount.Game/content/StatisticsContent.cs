@@ -14,7 +14,7 @@ internal static class StatisticsContent
     private static readonly Rgba Caption = Rgba.FromBytes(196, 186, 255);
     private static readonly Rgba GridLine = Rgba.White.WithAlpha(0.22f);
 
-    private static readonly Vector2 TileSize = new(480f, 170f);
+    private static readonly Vector2 TileSize = new(480f, 180f);
     private const float TileTop = -390f;
     private const float TilePitch = 190f;
 
@@ -27,8 +27,10 @@ internal static class StatisticsContent
         var canvas = Canvas(scene, "StatisticsCanvas", ScreenLayers.Statistics, holdsFocus: true);
         Image(Fill(scene, "Backdrop", canvas), Backdrop, UiShape.Rectangle, catchesPointer: true);
         var screen = canvas.AddComponent<StatisticsScreen>();
-        var back = Button(scene, canvas, "BackButton", "BACK", Red, TopLeft, new Vector2(40f, -90f), new Vector2(220f, 110f));
-        Label(scene, canvas, "Title", "STATISTICS", 96f, Top, new Vector2(0f, -215f), 640f);
+        var back = Button(scene, canvas, "BackButton", "BACK", Red, TopLeft, new Vector2(40f, -110f), new Vector2(220f, 110f));
+        // Below the back button's focus ring, however narrow the window.
+        var title = Label(scene, canvas, "Title", "STATISTICS", 96f, Top, new Vector2(0f, -250f), 640f);
+        title.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(640f, 120f);
 
         screen.levelsPlayed = Tile(scene, canvas, "LevelsPlayed", "LEVELS PLAYED", 0, 0);
         screen.winRate = Tile(scene, canvas, "WinRate", "WIN RATE", 0, 1);
@@ -51,8 +53,14 @@ internal static class StatisticsContent
         var x = (column - 0.5f) * (TileSize.X + 20f);
         var tile = Element(scene, name, canvas, Top, new Vector2(x, TileTop - row * TilePitch), TileSize);
         Image(tile, Card).CornerRadius = 36f;
-        Label(scene, tile, "Caption", caption, 34f, Top, new Vector2(0f, -14f), TileSize.X - 40f).Color = Caption;
-        return Label(scene, tile, "Figure", "0", 64f, Bottom, new Vector2(0f, 12f), TileSize.X - 40f);
+        // Each text has a box of its own that the other never reaches, so a larger text size shrinks
+        // them to fit rather than run into each other.
+        var top = Label(scene, tile, "Caption", caption, 34f, Top, new Vector2(0f, -10f), TileSize.X - 40f);
+        top.Color = Caption;
+        top.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(TileSize.X - 40f, 56f);
+        var figure = Label(scene, tile, "Figure", "0", 64f, Bottom, new Vector2(0f, 10f), TileSize.X - 40f);
+        figure.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(TileSize.X - 40f, 100f);
+        return figure;
     }
 
     // The plot's height is ten powers of ten, so every counter the game can reach (up to 2.1B) fits;

@@ -44,7 +44,9 @@ public sealed class StatisticsScreenTests : IDisposable
     public void The_arrow_keys_and_enter_open_the_record_from_home_where_only_back_takes_the_focus_and_closes_it()
     {
         var world = World();
+        // Up to the left column's skins button, then across to the stats under the coin pill.
         world.Tap(Key.Up);
+        world.Tap(Key.Right);
         Assert.Equal("StatsButton", Ui(world).Focused?.Node.Name);
 
         world.Tap(Key.Enter);
@@ -136,7 +138,7 @@ public sealed class StatisticsScreenTests : IDisposable
             var world = make();
             var checksum = new StateChecksum(world.Game.Platform);
             var checksums = new List<uint>();
-            foreach (var key in (Key[])[Key.Up, Key.Enter, Key.Escape, Key.Up, Key.Enter])
+            foreach (var key in (Key[])[Key.Up, Key.Right, Key.Enter, Key.Escape, Key.Up, Key.Right, Key.Enter])
             {
                 world.Tap(key);
                 checksums.Add(checksum.Of(world.Scene));
