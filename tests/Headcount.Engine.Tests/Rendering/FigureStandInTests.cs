@@ -85,6 +85,24 @@ public class FigureStandInTests
         Assert.Equal(far, pixelsTall.Select(figure.SeenAt));
     }
 
+    [Fact]
+    public void Far_its_bones_are_left_alone_and_drawn_whole_again_they_take_the_pose_of_the_moment()
+    {
+        FigureStandIn figure = null!;
+        var scene = TestScene.Load(s => figure = Figure(s, new FigureLooks("Test"), Blue));
+        scene.Step(3);
+        var arm = figure.Node.FindChild("Arm")!;
+
+        figure.SeenAt(10f);
+        scene.Step(36);
+        var whileFar = arm.LocalRotation;
+        figure.ShownWhole();
+
+        Assert.Equal(Quaternion.Identity, whileFar);
+        Assert.Equal(-1f, Vector3.Transform(Vector3.UnitY, arm.LocalRotation).Z, 3);
+        Assert.False(figure.IsFar);
+    }
+
     private static float Lowest(Mesh mesh) => mesh.Vertices.ToArray().Min(v => v.Y);
 
     private static List<MeshRenderer> Enumerate(ComponentSet<MeshRenderer> set)
