@@ -25,7 +25,7 @@ internal sealed class WindowCompositionRoot : IDisposable
     private WindowCompositionRoot(GameSession session)
     {
         this.session = session;
-        font = new UiFont(session.Platform.Log);
+        font = new UiFont(session.Platform.Log, session.Folder);
         painter = new UiPainter(font);
         session.Platform.TextMeasure = painter.Measure;
         sound = SoundPlayer.Start(session.Platform);
