@@ -35,10 +35,19 @@ internal sealed class SceneLifecycle
         // Waking can start new builds (a pool filling itself in Awake); those wake on their own.
         var nodes = pendingWake.ToArray();
         pendingWake.Clear();
+        // Each subtree is walked once: its components, in order, are first woken and then enabled.
+        // What a callback changes on the way reconciles itself, so going over a list that it made
+        // stale only finds that work done.
+        var subtrees = new List<Component>[nodes.Length];
+        for (var i = 0; i < nodes.Length; i++) Collect(nodes[i], subtrees[i] = Rent());
         // Every Awake of the build first, across all its top nodes, so no OnEnable meets a manager
         // of the same build that has not registered itself yet.
-        foreach (var node in nodes) Wake(node);
-        foreach (var node in nodes) Reconcile(node);
+        foreach (var components in subtrees) Wake(components);
+        foreach (var components in subtrees)
+        {
+            Enable(components);
+            Return(components);
+        }
     }
 
     public void Register(Component component)
@@ -60,11 +69,30 @@ internal sealed class SceneLifecycle
             return;
         }
 
-        Wake(root);
-        var toWake = Rent();
-        Collect(root, toWake, wakeOnly: false);
-        foreach (var component in toWake)
+        var components = Rent();
+        Collect(root, components);
+        Wake(components);
+        Enable(components);
+        Return(components);
+    }
+
+    /// <summary>Awake for each component of <paramref name="components"/> that is new and active in the hierarchy.</summary>
+    private void Wake(List<Component> components)
+    {
+        foreach (var component in components)
         {
+            if (component.IsDestroyed || component.State != ComponentState.Created || !component.Node.ActiveInHierarchy) continue;
+            if (component.MoveTo(ComponentState.Awoken)) scene.Invoke(component, static c => c.Awake());
+        }
+    }
+
+    /// <summary>OnEnable or OnDisable for each component of <paramref name="components"/> whose node's
+    /// active flag or own enabled flag changed, ending the routines of those that left the active hierarchy.</summary>
+    private void Enable(List<Component> components)
+    {
+        foreach (var component in components)
+        {
+            if (component.IsDestroyed) continue;
             var active = component.Node.ActiveInHierarchy;
             if (!active) scene.Routines.StopAll(component);
             var shouldBeOn = active && component.Enabled && component.Woke;
@@ -82,31 +110,17 @@ internal sealed class SceneLifecycle
                     scene.Invoke(component, static c => c.OnDisable());
             }
         }
-        Return(toWake);
     }
 
-    private void Wake(Node root)
+    private static void Collect(Node node, List<Component> into)
     {
-        var toWake = Rent();
-        Collect(root, toWake, wakeOnly: true);
-        foreach (var component in toWake)
-        {
-            if (component.State != ComponentState.Created || !component.Node.ActiveInHierarchy) continue;
-            if (component.MoveTo(ComponentState.Awoken)) scene.Invoke(component, static c => c.Awake());
-        }
-        Return(toWake);
-    }
-
-    private static void Collect(Node node, List<Component> into, bool wakeOnly)
-    {
-        if (wakeOnly && !node.ActiveInHierarchy) return;
         // Indexed loops: a foreach over the read-only views would box an enumerator per node, and a
         // crowd brings hundreds of characters of dozens of nodes onto the road at once.
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
             if (!components[i].IsDestroyed) into.Add(components[i]);
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], into, wakeOnly);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
     /// <summary>Runs Start for every component that is active and enabled and has not started, in the
@@ -152,7 +166,7 @@ internal sealed class SceneLifecycle
         node.RefreshActiveInHierarchy();
         Reconcile(node);
         var all = Rent();
-        Collect(node, all, wakeOnly: false);
+        Collect(node, all);
         foreach (var component in all)
         {
             var woke = component.Woke;
