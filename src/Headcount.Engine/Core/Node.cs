@@ -46,6 +46,9 @@ public sealed partial class Node
     /// <summary>True once the node has been destroyed (it may still be leaving until the frame ends).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The last walk of the lifecycle over new subtrees that took this node in.</summary>
+    internal int LifecycleWalk { get; set; }
+
     /// <summary>Sets the node's own active flag; components below it are enabled or disabled to match.</summary>
     public void SetActive(bool active)
     {

@@ -18,6 +18,9 @@ internal sealed class SceneLifecycle
     // Start waits for a component's first OnEnable: until one comes, no parked pool member can start,
     // and the list of those that have not is not walked.
     private bool enabledSinceStarts;
+    // Every node a build makes or moves is pending, under its parents that are pending too: each walk
+    // of the pending subtrees takes a node in once.
+    private int walks;
 
     public SceneLifecycle(Scene scene) => this.scene = scene;
 
@@ -35,19 +38,17 @@ internal sealed class SceneLifecycle
         // Waking can start new builds (a pool filling itself in Awake); those wake on their own.
         var nodes = pendingWake.ToArray();
         pendingWake.Clear();
-        // Each subtree is walked once: its components, in order, are first woken and then enabled.
-        // What a callback changes on the way reconciles itself, so going over a list that it made
-        // stale only finds that work done.
-        var subtrees = new List<Component>[nodes.Length];
-        for (var i = 0; i < nodes.Length; i++) Collect(nodes[i], subtrees[i] = Rent());
+        // The pending subtrees are walked once, each node in the first that reaches it, and their
+        // components, in that order, are first woken and then enabled. What a callback changes on the
+        // way reconciles itself, so going over a list that it made stale only finds that work done.
+        var components = Rent();
+        var walk = ++walks;
+        foreach (var node in nodes) Collect(node, components, walk);
         // Every Awake of the build first, across all its top nodes, so no OnEnable meets a manager
         // of the same build that has not registered itself yet.
-        foreach (var components in subtrees) Wake(components);
-        foreach (var components in subtrees)
-        {
-            Enable(components);
-            Return(components);
-        }
+        Wake(components);
+        Enable(components);
+        Return(components);
     }
 
     public void Register(Component component)
@@ -112,15 +113,20 @@ internal sealed class SceneLifecycle
         }
     }
 
-    private static void Collect(Node node, List<Component> into)
+    private static void Collect(Node node, List<Component> into, int walk = 0)
     {
+        if (walk != 0)
+        {
+            if (node.LifecycleWalk == walk) return;
+            node.LifecycleWalk = walk;
+        }
         // Indexed loops: a foreach over the read-only views would box an enumerator per node, and a
         // crowd brings hundreds of characters of dozens of nodes onto the road at once.
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
             if (!components[i].IsDestroyed) into.Add(components[i]);
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into, walk);
     }
 
     /// <summary>Runs Start for every component that is active and enabled and has not started, in the
