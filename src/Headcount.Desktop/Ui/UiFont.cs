@@ -14,9 +14,11 @@ namespace Headcount.Desktop.Ui;
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
-    // The TrueType raster the distances are measured on, and how many of its pixels make an atlas pixel.
-    private const int TrueTypeRaster = 256;
-    private const int TrueTypeStep = 4;
+    /// <summary>The pixel height TrueType letters are drawn at to measure their distances.</summary>
+    public const int TrueTypeRaster = 256;
+
+    /// <summary>How many raster pixels a side make a pixel of the letters' distance fields.</summary>
+    public const int TrueTypeStep = 4;
     // The built-in font's 10-pixel letters are blown up before measuring, so their corners stay square.
     private const int BuiltInUpscale = 8;
     private const int BuiltInStep = 2;
@@ -33,10 +35,14 @@ internal sealed class UiFont : IDisposable
     /// <param name="log">Where a missing or broken font is reported.</param>
     /// <param name="cacheFolder">The folder the measured letters are kept in between starts
     /// (<see cref="FontAtlasCache"/>), or null to measure them afresh.</param>
-    public UiFont(DebugLog log, string? cacheFolder = null)
+    public UiFont(DebugLog log, string? cacheFolder = null) : this(log, FontReady.Choose(cacheFolder)) { }
+
+    /// <param name="log">Where a missing or broken font is reported.</param>
+    /// <param name="ready">The font as chosen beforehand (<see cref="FontReady.InBackground"/>).</param>
+    public UiFont(DebugLog log, FontReady ready)
     {
-        var cache = cacheFolder == null ? null : new FontAtlasCache(cacheFolder, log);
-        var chosen = FontChoice.Choose(Environment.GetEnvironmentVariable(FontLocator.OverrideVariable), FontLocator.SystemFolders(), TrueTypeRaster, TrueTypeStep, log, cache);
+        ready.TellTo(log);
+        var chosen = ready.Chosen;
         FontPath = chosen?.Path;
         file = chosen?.File;
         later = [.. chosen?.LaterLetters ?? []];
