@@ -133,6 +133,7 @@ public sealed class Animator : Component
             return;
         }
         rig = new PoseRig(Node, Controller.Clips);
+        if (StandIn != null) rig.PoseForDrawingOnly();
         layers = new LayerPlayback[Controller.LayerCount];
         for (var i = 0; i < layers.Length; i++) layers[i] = new LayerPlayback();
     }

@@ -80,6 +80,7 @@ public sealed class FigureStandIn : Component
     {
         Scene.GetSystem<RenderList>().Figures.Add(this);
         Animator?.StandIn = this;
+        Animator?.Rig?.PoseForDrawingOnly();
     }
 
     /// <inheritdoc/>
