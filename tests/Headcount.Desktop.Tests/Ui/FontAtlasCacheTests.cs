@@ -7,8 +7,8 @@ namespace Headcount.Desktop.Tests.Ui;
 /// font chosen as the system's, with a cache in a data folder of its own.</summary>
 public class FontAtlasCacheTests
 {
-    private const int RasterHeight = 256;
-    private const int Step = 4;
+    private const int RasterHeight = UiFont.TrueTypeRaster;
+    private const int Step = UiFont.TrueTypeStep;
 
     [Fact]
     public void A_font_measured_once_is_read_back_from_the_cache_at_the_next_start()

@@ -8,8 +8,8 @@ namespace Headcount.Desktop.Tests.Ui;
 /// override beside it.</summary>
 public class FontChoiceTests
 {
-    private const int RasterHeight = 256;
-    private const int Step = 4;
+    private const int RasterHeight = UiFont.TrueTypeRaster;
+    private const int Step = UiFont.TrueTypeStep;
 
     [Theory]
     [InlineData("sound", "override", null)]
