@@ -70,6 +70,7 @@ internal sealed class GameWindow : IDisposable
             memory.Restore();
             using var window = new GameWindow(session, options, memory, font, startUp);
             var exitCode = window.Loop();
+            memory.TrackNow();
             memory.Keep();
             return exitCode;
         }

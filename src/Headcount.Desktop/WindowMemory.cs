@@ -50,10 +50,11 @@ internal sealed class WindowMemory
     public void Track()
     {
         if (!Raylib.IsWindowResized() && Stopwatch.GetElapsedTime(lookedAt) < LookEvery) return;
-        Look();
+        TrackNow();
     }
 
-    private void Look()
+    /// <summary>Notes the windowed size and place at once: as the game ends, before <see cref="Keep"/>.</summary>
+    public void TrackNow()
     {
         lookedAt = Stopwatch.GetTimestamp();
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -81,7 +82,6 @@ internal sealed class WindowMemory
     public void Keep()
     {
         if (session.Folder is not { } folder || options.FrameLimit != null || options.Replay != null || options.TestScene != null) return;
-        Look();
         if (!CommandLine.IsWindowSize(now.Width) || !CommandLine.IsWindowSize(now.Height)) return;
         now.Save(folder, session.Platform.Log);
     }
