@@ -31,13 +31,13 @@ internal sealed class GameWindow : IDisposable
 
     private readonly StartUpTimes? startUp;
 
-    private GameWindow(GameSession session, GameOptions options, WindowMemory memory, StartUpTimes? startUp)
+    private GameWindow(GameSession session, GameOptions options, WindowMemory memory, Task<FontReady> fontReady, StartUpTimes? startUp)
     {
         this.session = session;
         this.options = options;
         this.memory = memory;
         this.startUp = startUp;
-        ui = WindowCompositionRoot.Open(session);
+        ui = WindowCompositionRoot.Open(session, fontReady);
         startUp?.Mark("screens and fonts");
         renderer = new SceneRenderer(new WorldTextPainter(ui.Font));
         report = options.FrameReport ? new FrameReport() : null;
@@ -51,7 +51,9 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var memory = WindowMemory.For(session, options);
         var (width, height) = memory.StartSize;
+        // The icon and the font need no window: they are made while it opens.
         var icons = GameIcon.PaintInBackground();
+        var font = FontReady.InBackground(session.Folder);
         Raylib.InitWindow(width, height, "Headcount");
         var startUp = options.FrameReport ? new StartUpTimes() : null;
         startUp?.Mark("runtime, session and window");
@@ -66,8 +68,9 @@ internal sealed class GameWindow : IDisposable
         try
         {
             memory.Restore();
-            using var window = new GameWindow(session, options, memory, startUp);
+            using var window = new GameWindow(session, options, memory, font, startUp);
             var exitCode = window.Loop();
+            memory.TrackNow();
             memory.Keep();
             return exitCode;
         }

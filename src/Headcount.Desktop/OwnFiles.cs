@@ -1,3 +1,4 @@
+using Headcount.Desktop.Ui;
 using Headcount.Engine;
 
 namespace Headcount.Desktop;
@@ -12,7 +13,7 @@ internal static class OwnFiles
     // Each also stands for the names the game makes from it: NAME.tmp while it is replaced,
     // NAME.corrupt-... when it is kept aside, an older log beside the current one.
     private static readonly string[] Names =
-        [ProgressStore.FileName, SettingsFile.FileName, GameSession.LogFileName, LocalAnalytics.FileName, DataFolderLock.FileName];
+        [ProgressStore.FileName, SettingsFile.FileName, GameSession.LogFileName, LocalAnalytics.FileName, DataFolderLock.FileName, FontAtlasCache.FileName];
 
     /// <summary>Why the files the game appends to (the log, analytics) cannot be opened in
     /// <paramref name="folder"/>, or null: a named pipe in the place of one would hold the start forever

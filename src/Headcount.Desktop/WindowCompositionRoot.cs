@@ -22,10 +22,10 @@ internal sealed class WindowCompositionRoot : IDisposable
     private readonly SoundPlayer sound;
     private bool pointingHand;
 
-    private WindowCompositionRoot(GameSession session)
+    private WindowCompositionRoot(GameSession session, Task<FontReady> fontReady)
     {
         this.session = session;
-        font = new UiFont(session.Platform.Log);
+        font = new UiFont(session.Platform.Log, fontReady.GetAwaiter().GetResult());
         painter = new UiPainter(font);
         session.Platform.TextMeasure = painter.Measure;
         sound = SoundPlayer.Start(session.Platform);
@@ -34,8 +34,9 @@ internal sealed class WindowCompositionRoot : IDisposable
     /// <summary>The font the UI draws in, shared with the world's texts so the game speaks in one face.</summary>
     public UiFont Font => font;
 
-    /// <summary>Opens the UI of <paramref name="session"/>'s window.</summary>
-    public static WindowCompositionRoot Open(GameSession session) => new(session);
+    /// <summary>Opens the UI of <paramref name="session"/>'s window, in the font being chosen
+    /// meanwhile (<see cref="FontReady.InBackground"/>).</summary>
+    public static WindowCompositionRoot Open(GameSession session, Task<FontReady> fontReady) => new(session, fontReady);
 
     /// <summary>Before the frame: reads the devices into the engine's input and lets F11 switch full
     /// screen.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Headcount.Desktop;
@@ -13,8 +14,13 @@ internal sealed class WindowMemory
 {
     private readonly GameSession session;
     private readonly GameOptions options;
+    // Asking where the window is costs a round trip to the display's server, too dear for every
+    // frame: it is asked when the window was resized and otherwise a few times a second.
+    private static readonly TimeSpan LookEvery = TimeSpan.FromSeconds(0.25);
+
     private readonly WindowSettings? saved;
     private WindowSettings now;
+    private long lookedAt;
 
     private WindowMemory(GameSession session, GameOptions options)
     {
@@ -40,9 +46,18 @@ internal sealed class WindowMemory
         if (now.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Every frame: notes the windowed size and place, which full screen hides.</summary>
+    /// <summary>Every frame: notes the windowed size and place, which full screen hides; the place is
+    /// read again when the window was resized and at least every quarter of a second.</summary>
     public void Track()
     {
+        if (!Raylib.IsWindowResized() && Stopwatch.GetElapsedTime(lookedAt) < LookEvery) return;
+        TrackNow();
+    }
+
+    /// <summary>Notes the windowed size and place at once: as the game ends, before <see cref="Keep"/>.</summary>
+    public void TrackNow()
+    {
+        lookedAt = Stopwatch.GetTimestamp();
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (fullscreen)
         {

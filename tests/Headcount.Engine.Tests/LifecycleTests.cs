@@ -65,6 +65,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_build_wakes_and_enables_each_component_once_in_the_order_its_nodes_first_came()
+    {
+        var journal = new List<string>();
+        Probe Add(Node node, string label)
+        {
+            var probe = node.AddComponent<Probe>();
+            (probe.Journal, probe.Label) = (journal, label);
+            return probe;
+        }
+        TestScene.Load(s =>
+        {
+            var leaf = s.CreateNode("Leaf");
+            Add(leaf, "Leaf");
+            var root = s.CreateNode("Root");
+            Add(root, "Root");
+            leaf.SetParent(root);
+            Add(root, "Root2");
+            var parked = s.CreateNode("Parked", root);
+            Add(parked, "Parked");
+            parked.SetActive(false);
+            Add(s.CreateNode("Under leaf", leaf), "Under leaf");
+        });
+
+        Assert.Equal(["Leaf.Awake", "Under leaf.Awake", "Root.Awake", "Root2.Awake", "Leaf.OnEnable", "Under leaf.OnEnable", "Root.OnEnable", "Root2.OnEnable"], journal);
+    }
+
+    [Fact]
     public void An_inactive_node_wakes_when_first_activated_and_a_parent_toggles_its_children()
     {
         var journal = new List<string>();

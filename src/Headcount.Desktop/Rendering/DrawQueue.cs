@@ -62,6 +62,7 @@ internal sealed class DrawQueue
                     continue;
                 }
             }
+            figure.ShownWhole();
             foreach (var part in figure.Parts) Add(part, volume, eye, forward, pixelsAtUnitDepth);
         }
         foreach (var renderer in list.MeshRenderers) Add(renderer, volume, eye, forward, pixelsAtUnitDepth);

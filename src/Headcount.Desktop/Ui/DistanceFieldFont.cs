@@ -17,9 +17,6 @@ internal sealed unsafe class DistanceFieldFont : IDisposable
     public const int Spread = 8;
 
     private const int AtlasGap = 1;
-    // Each baking thread measures in scratch grids of its own, large enough to stay in memory until a
-    // full collection, which steady play never makes: four make a face in about 40 ms and keep 3 MB.
-    private const int BakingThreads = 4;
 
     private readonly int upscale;
     private readonly int step;
@@ -48,17 +45,18 @@ internal sealed unsafe class DistanceFieldFont : IDisposable
     /// <summary>The pixel size the atlas is drawn at one to one.</summary>
     public int BaseSize => baseSize;
 
-    /// <summary>Makes the atlas from <paramref name="rasters"/>, drawn at <paramref name="rasterSize"/>
-    /// pixels: each raster pixel is blown up to <paramref name="upscale"/> pixels a side (a pixel font,
-    /// so its square corners stay square), and <paramref name="step"/> of those make an atlas pixel.</summary>
-    public static DistanceFieldFont Bake(IReadOnlyList<GlyphRaster> rasters, int rasterSize, int upscale, int step)
+    /// <summary>Makes the atlas from <paramref name="letters"/>, drawn at <paramref name="rasterSize"/>
+    /// pixels and measured (<see cref="MeasuredLetters.Measure"/>) with each raster pixel blown up to
+    /// <paramref name="upscale"/> pixels a side (a pixel font, so its square corners stay square), and
+    /// <paramref name="step"/> of those to an atlas pixel; later letters are measured alike.</summary>
+    public static DistanceFieldFont Bake(MeasuredLetters letters, int rasterSize, int upscale, int step)
     {
-        var fields = Measure(rasters, upscale, step);
+        var fields = letters.Fields;
         // About as wide as the letters will stand high.
         var area = fields.Sum(field => (field.Width + AtlasGap) * (field.Height + AtlasGap));
         var width = Math.Max(fields.Max(field => field.Width) + 2 * AtlasGap, (int)MathF.Ceiling(MathF.Sqrt(area * 1.15f)));
         var face = new DistanceFieldFont(rasterSize * upscale / step, upscale, step, width);
-        face.Shelve(rasters, fields);
+        face.Shelve(letters);
         return face;
     }
 
@@ -69,7 +67,7 @@ internal sealed unsafe class DistanceFieldFont : IDisposable
         if (rasters.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(texture);
-        Shelve(rasters, Measure(rasters, upscale, step));
+        Shelve(MeasuredLetters.Measure(rasters, upscale, step));
     }
 
     public void Dispose()
@@ -80,29 +78,10 @@ internal sealed unsafe class DistanceFieldFont : IDisposable
         Raylib.MemFree(ringRecs);
     }
 
-    private static GlyphField[] Measure(IReadOnlyList<GlyphRaster> rasters, int upscale, int step)
-    {
-        var fields = new GlyphField[rasters.Count];
-        var (largest, longest) = (1, 1);
-        for (var i = 0; i < rasters.Count; i++)
-        {
-            fields[i] = GlyphField.Place(rasters[i], upscale, step);
-            largest = Math.Max(largest, fields[i].Width * fields[i].Height * step * step);
-            longest = Math.Max(longest, Math.Max(fields[i].Width, fields[i].Height) * step);
-        }
-        Parallel.For(0, fields.Length, new ParallelOptions { MaxDegreeOfParallelism = BakingThreads }, () => new GlyphField.Workspace(largest, longest),
-            (i, _, workspace) =>
-            {
-                fields[i].Measure(rasters[i], upscale, step, workspace);
-                return workspace;
-            },
-            _ => { });
-        return fields;
-    }
-
     // Puts the letters in rows, tallest first, below those already there, and uploads the atlas.
-    private void Shelve(IReadOnlyList<GlyphRaster> rasters, GlyphField[] fields)
+    private void Shelve(MeasuredLetters letters)
     {
+        var fields = letters.Fields;
         var widest = fields.Max(field => field.Width) + 2 * AtlasGap;
         if (widest > width) Widen(widest);
         var places = new (int X, int Y)[fields.Length];
@@ -125,7 +104,7 @@ internal sealed unsafe class DistanceFieldFont : IDisposable
         for (var i = 0; i < fields.Length; i++)
         {
             var field = fields[i];
-            glyphs[count + i] = new GlyphInfo { Value = rasters[i].Codepoint, OffsetX = field.OffsetX, OffsetY = field.OffsetY, AdvanceX = field.Advance };
+            glyphs[count + i] = new GlyphInfo { Value = letters.Codepoints[i], OffsetX = field.OffsetX, OffsetY = field.OffsetY, AdvanceX = field.Advance };
             fillRecs[count + i] = new Rectangle(places[i].X, places[i].Y, field.Width, field.Height);
             ringRecs[count + i] = fillRecs[count + i] with { X = places[i].X + width };
         }

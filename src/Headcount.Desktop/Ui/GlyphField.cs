@@ -7,11 +7,16 @@ namespace Headcount.Desktop.Ui;
 /// </summary>
 internal sealed class GlyphField
 {
-    private GlyphField(int offsetX, int offsetY, int width, int height, int advance)
+    private GlyphField(int offsetX, int offsetY, int width, int height, int advance, byte[]? distances = null)
     {
         (OffsetX, OffsetY, Width, Height, Advance) = (offsetX, offsetY, width, height, advance);
-        Distances = new byte[width * height];
+        Distances = distances ?? new byte[width * height];
     }
+
+    /// <summary>A field measured before, its <paramref name="distances"/> row by row.</summary>
+    public static GlyphField Measured(int offsetX, int offsetY, int width, int height, int advance, byte[] distances) =>
+        distances.Length == width * height ? new GlyphField(offsetX, offsetY, width, height, advance, distances)
+        : throw new ArgumentException($"a field of {width} x {height} has {width * height} distances, not {distances.Length}", nameof(distances));
 
     public int OffsetX { get; }
     public int OffsetY { get; }

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Headcount.Desktop.Ui;
 
 /// <summary>
-/// The game's one font face, made once into a distance-field atlas when the window opens and drawn
-/// from it at every size, each letter ringed by an outline of the style asked for. The atlas starts
+/// The game's one font face, made once into a distance-field atlas when the window opens (from the
+/// letters kept in the data folder, when the font was measured at an earlier start) and drawn from it
+/// at every size, each letter ringed by an outline of the style asked for. The atlas starts
 /// with the letters of the game's own texts; any other letter the font has (see
 /// <see cref="FontLetters"/>) is added the first time a text is measured or drawn with it. Without a
 /// usable TrueType font on the system the built-in pixel font is made into the atlas instead (it lacks
@@ -13,9 +14,11 @@ namespace Headcount.Desktop.Ui;
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
-    // The TrueType raster the distances are measured on, and how many of its pixels make an atlas pixel.
-    private const int TrueTypeRaster = 256;
-    private const int TrueTypeStep = 4;
+    /// <summary>The pixel height TrueType letters are drawn at to measure their distances.</summary>
+    public const int TrueTypeRaster = 256;
+
+    /// <summary>How many raster pixels a side make a pixel of the letters' distance fields.</summary>
+    public const int TrueTypeStep = 4;
     // The built-in font's 10-pixel letters are blown up before measuring, so their corners stay square.
     private const int BuiltInUpscale = 8;
     private const int BuiltInStep = 2;
@@ -30,15 +33,22 @@ internal sealed class UiFont : IDisposable
     private readonly HashSet<int> later;
 
     /// <param name="log">Where a missing or broken font is reported.</param>
-    public UiFont(DebugLog log)
+    /// <param name="cacheFolder">The folder the measured letters are kept in between starts
+    /// (<see cref="FontAtlasCache"/>), or null to measure them afresh.</param>
+    public UiFont(DebugLog log, string? cacheFolder = null) : this(log, FontReady.Choose(cacheFolder)) { }
+
+    /// <param name="log">Where a missing or broken font is reported.</param>
+    /// <param name="ready">The font as chosen beforehand (<see cref="FontReady.InBackground"/>).</param>
+    public UiFont(DebugLog log, FontReady ready)
     {
-        var chosen = FontChoice.Choose(Environment.GetEnvironmentVariable(FontLocator.OverrideVariable), FontLocator.SystemFolders(), TrueTypeRaster, log);
+        ready.TellTo(log);
+        var chosen = ready.Chosen;
         FontPath = chosen?.Path;
         file = chosen?.File;
         later = [.. chosen?.LaterLetters ?? []];
         face = chosen != null
-            ? DistanceFieldFont.Bake(chosen.FirstRasters, TrueTypeRaster, upscale: 1, TrueTypeStep)
-            : DistanceFieldFont.Bake(GlyphRasters.BuiltIn(out var size), size, BuiltInUpscale, BuiltInStep);
+            ? DistanceFieldFont.Bake(chosen.First, TrueTypeRaster, upscale: 1, TrueTypeStep)
+            : DistanceFieldFont.Bake(MeasuredLetters.Measure(GlyphRasters.BuiltIn(out var size), BuiltInUpscale, BuiltInStep), size, BuiltInUpscale, BuiltInStep);
         shader = new TextShader(face);
     }
 

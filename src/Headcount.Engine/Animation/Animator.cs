@@ -18,6 +18,9 @@ public sealed class Animator : Component
     private PoseRig? rig;
     private AnimatorController? boundTo;
     private bool parametersSet;
+    // Whether the bones hold the pose of the clips' present moment: a figure drawn far is drawn as a
+    // mesh posed beforehand, so its bones are left alone until it is drawn whole again.
+    private bool posed;
 
     /// <summary>The state machine it plays; shared with other animators.</summary>
     public AnimatorController? Controller { get; set; }
@@ -85,6 +88,9 @@ public sealed class Animator : Component
     /// <inheritdoc/>
     protected internal override void OnDisable() => Scene.FindSystem<AnimationSystem>()?.Animators.Remove(this);
 
+    /// <summary>The figure this animator poses, while that figure is enabled.</summary>
+    internal FigureStandIn? StandIn { get; set; }
+
     /// <summary>The bones it moves, once it has bound to its controller.</summary>
     internal PoseRig? Rig
     {
@@ -105,7 +111,8 @@ public sealed class Animator : Component
             layers[l].Advance(delta * Speed);
         }
         parametersSet = false;
-        Pose();
+        if (StandIn is { IsFar: true }) posed = false;
+        else Pose();
         foreach (var layer in layers)
         {
             if (layer.Current is not { } state) continue;
@@ -126,6 +133,7 @@ public sealed class Animator : Component
             return;
         }
         rig = new PoseRig(Node, Controller.Clips);
+        if (StandIn != null) rig.PoseForDrawingOnly();
         layers = new LayerPlayback[Controller.LayerCount];
         for (var i = 0; i < layers.Length; i++) layers[i] = new LayerPlayback();
     }
@@ -161,8 +169,16 @@ public sealed class Animator : Component
         return true;
     }
 
+    /// <summary>Writes the pose of the clips' present moment to the bones, when a far figure left them
+    /// behind: it is about to be drawn whole.</summary>
+    internal void CatchUpPose()
+    {
+        if (!posed && rig != null) Pose();
+    }
+
     private void Pose()
     {
+        posed = true;
         var pose = rig!.Pose;
         var from = rig.From;
         var to = rig.To;

@@ -53,6 +53,12 @@ internal sealed class PoseRig
         return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
     }
 
+    /// <summary>Marks the bones as posed for drawing only (<see cref="Node.PosedForDrawingOnly"/>).</summary>
+    public void PoseForDrawingOnly()
+    {
+        foreach (var bone in bones) bone.Node.PosedForDrawingOnly = true;
+    }
+
     /// <summary>The pose to write, one entry per bone.</summary>
     public Span<BonePose> Pose => Scratch(ref pose);
 

@@ -46,6 +46,14 @@ public sealed partial class Node
     /// <summary>True once the node has been destroyed (it may still be leaving until the frame ends).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>A bone whose placement only shows what its figure's animator plays: the window may
+    /// leave it behind while the figure is drawn far (<see cref="FigureStandIn"/>), so it is no part
+    /// of where the game stands (<see cref="StateChecksum"/>).</summary>
+    internal bool PosedForDrawingOnly { get; set; }
+
+    /// <summary>The last walk of the lifecycle over new subtrees that took this node in.</summary>
+    internal int LifecycleWalk { get; set; }
+
     /// <summary>Sets the node's own active flag; components below it are enabled or disabled to match.</summary>
     public void SetActive(bool active)
     {

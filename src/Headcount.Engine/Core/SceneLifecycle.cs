@@ -18,6 +18,9 @@ internal sealed class SceneLifecycle
     // Start waits for a component's first OnEnable: until one comes, no parked pool member can start,
     // and the list of those that have not is not walked.
     private bool enabledSinceStarts;
+    // Every node a build makes or moves is pending, under its parents that are pending too: each walk
+    // of the pending subtrees takes a node in once.
+    private int walks;
 
     public SceneLifecycle(Scene scene) => this.scene = scene;
 
@@ -35,10 +38,17 @@ internal sealed class SceneLifecycle
         // Waking can start new builds (a pool filling itself in Awake); those wake on their own.
         var nodes = pendingWake.ToArray();
         pendingWake.Clear();
+        // The pending subtrees are walked once, each node in the first that reaches it, and their
+        // components, in that order, are first woken and then enabled. What a callback changes on the
+        // way reconciles itself, so going over a list that it made stale only finds that work done.
+        var components = Rent();
+        var walk = ++walks;
+        foreach (var node in nodes) Collect(node, components, walk);
         // Every Awake of the build first, across all its top nodes, so no OnEnable meets a manager
         // of the same build that has not registered itself yet.
-        foreach (var node in nodes) Wake(node);
-        foreach (var node in nodes) Reconcile(node);
+        Wake(components);
+        Enable(components);
+        Return(components);
     }
 
     public void Register(Component component)
@@ -60,11 +70,30 @@ internal sealed class SceneLifecycle
             return;
         }
 
-        Wake(root);
-        var toWake = Rent();
-        Collect(root, toWake, wakeOnly: false);
-        foreach (var component in toWake)
+        var components = Rent();
+        Collect(root, components);
+        Wake(components);
+        Enable(components);
+        Return(components);
+    }
+
+    /// <summary>Awake for each component of <paramref name="components"/> that is new and active in the hierarchy.</summary>
+    private void Wake(List<Component> components)
+    {
+        foreach (var component in components)
         {
+            if (component.IsDestroyed || component.State != ComponentState.Created || !component.Node.ActiveInHierarchy) continue;
+            if (component.MoveTo(ComponentState.Awoken)) scene.Invoke(component, static c => c.Awake());
+        }
+    }
+
+    /// <summary>OnEnable or OnDisable for each component of <paramref name="components"/> whose node's
+    /// active flag or own enabled flag changed, ending the routines of those that left the active hierarchy.</summary>
+    private void Enable(List<Component> components)
+    {
+        foreach (var component in components)
+        {
+            if (component.IsDestroyed) continue;
             var active = component.Node.ActiveInHierarchy;
             if (!active) scene.Routines.StopAll(component);
             var shouldBeOn = active && component.Enabled && component.Woke;
@@ -82,31 +111,22 @@ internal sealed class SceneLifecycle
                     scene.Invoke(component, static c => c.OnDisable());
             }
         }
-        Return(toWake);
     }
 
-    private void Wake(Node root)
+    private static void Collect(Node node, List<Component> into, int walk = 0)
     {
-        var toWake = Rent();
-        Collect(root, toWake, wakeOnly: true);
-        foreach (var component in toWake)
+        if (walk != 0)
         {
-            if (component.State != ComponentState.Created || !component.Node.ActiveInHierarchy) continue;
-            if (component.MoveTo(ComponentState.Awoken)) scene.Invoke(component, static c => c.Awake());
+            if (node.LifecycleWalk == walk) return;
+            node.LifecycleWalk = walk;
         }
-        Return(toWake);
-    }
-
-    private static void Collect(Node node, List<Component> into, bool wakeOnly)
-    {
-        if (wakeOnly && !node.ActiveInHierarchy) return;
         // Indexed loops: a foreach over the read-only views would box an enumerator per node, and a
         // crowd brings hundreds of characters of dozens of nodes onto the road at once.
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
             if (!components[i].IsDestroyed) into.Add(components[i]);
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], into, wakeOnly);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into, walk);
     }
 
     /// <summary>Runs Start for every component that is active and enabled and has not started, in the
@@ -152,7 +172,7 @@ internal sealed class SceneLifecycle
         node.RefreshActiveInHierarchy();
         Reconcile(node);
         var all = Rent();
-        Collect(node, all, wakeOnly: false);
+        Collect(node, all);
         foreach (var component in all)
         {
             var woke = component.Woke;

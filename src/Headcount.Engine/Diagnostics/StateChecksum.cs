@@ -2,8 +2,9 @@ namespace Headcount.Engine;
 
 /// <summary>
 /// A small fingerprint of where a game stands after a frame: every node's active flag and, for the
-/// active ones, their local placement, the random source's trail of draws, the time scale, and every
-/// value stored since the checksum was made. Two runs that agree frame for frame have equal
+/// active ones, their local placement (but for the bones of figures drawn far as a whole, which only
+/// show their animation and which the window leaves behind), the random source's trail of draws, the
+/// time scale, and every value stored since the checksum was made. Two runs that agree frame for frame have equal
 /// checksums; the first frame whose checksum differs is where a replay parts from its recording.
 /// Walking the scene allocates nothing.
 /// </summary>
@@ -34,10 +35,13 @@ public sealed class StateChecksum
     {
         hash = Mix(hash, node.ActiveSelf ? 1u : 0u);
         if (!node.ActiveSelf) return hash;
-        hash = Vector(hash, node.LocalPosition);
-        var rotation = node.LocalRotation;
-        hash = Mix(Mix(Mix(Mix(hash, Bits(rotation.X)), Bits(rotation.Y)), Bits(rotation.Z)), Bits(rotation.W));
-        hash = Vector(hash, node.LocalScale);
+        if (!node.PosedForDrawingOnly)
+        {
+            hash = Vector(hash, node.LocalPosition);
+            var rotation = node.LocalRotation;
+            hash = Mix(Mix(Mix(Mix(hash, Bits(rotation.X)), Bits(rotation.Y)), Bits(rotation.Z)), Bits(rotation.W));
+            hash = Vector(hash, node.LocalScale);
+        }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) hash = Node(hash, children[i]);
         return hash;

@@ -5,7 +5,8 @@ namespace Headcount.Engine;
 /// beforehand: its animator's clip at one of <see cref="Phases"/> moments of the cycle, each part as
 /// its <see cref="Mesh.Coarsest"/> shape in its material's colour, with the triangles one part hides
 /// inside another left out. A far crowd member then costs one instance of a few dozen triangles
-/// instead of six or seven animated parts, and its bones' world placements are never worked out.
+/// instead of six or seven animated parts, and its bones are neither posed nor
+/// their world placements worked out.
 /// <para>Its parts are the mesh renderers below its node: while they are enabled they are drawn
 /// through their figure only, whole while it is near, as the posed mesh while it is far. Far begins
 /// below <see cref="FarBelowPixels"/> tall on screen and ends above <see cref="NearAbovePixels"/>, so a
@@ -49,6 +50,14 @@ public sealed class FigureStandIn : Component
         return IsFar;
     }
 
+    /// <summary>Before its parts are drawn whole: it is near, and its bones take the pose its animator
+    /// left aside while it was far.</summary>
+    public void ShownWhole()
+    {
+        IsFar = false;
+        Animator?.CatchUpPose();
+    }
+
     /// <summary>The posed mesh of the figure as it looks and moves now, or null when it has nothing
     /// to pose it with (no animator, no clip yet, no parts).</summary>
     public Mesh? PosedMesh()
@@ -67,8 +76,18 @@ public sealed class FigureStandIn : Component
     internal void PartsChanged() => partsChanged = true;
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => Scene.GetSystem<RenderList>().Figures.Add(this);
+    protected internal override void OnEnable()
+    {
+        Scene.GetSystem<RenderList>().Figures.Add(this);
+        Animator?.StandIn = this;
+        Animator?.Rig?.PoseForDrawingOnly();
+    }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => Scene.FindSystem<RenderList>()?.Figures.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Scene.FindSystem<RenderList>()?.Figures.Remove(this);
+        if (Animator?.StandIn == this) Animator.StandIn = null;
+        IsFar = false;
+    }
 }

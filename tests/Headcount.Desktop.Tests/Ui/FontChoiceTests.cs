@@ -8,7 +8,8 @@ namespace Headcount.Desktop.Tests.Ui;
 /// override beside it.</summary>
 public class FontChoiceTests
 {
-    private const int RasterHeight = 256;
+    private const int RasterHeight = UiFont.TrueTypeRaster;
+    private const int Step = UiFont.TrueTypeStep;
 
     [Theory]
     [InlineData("sound", "override", null)]
@@ -28,11 +29,11 @@ public class FontChoiceTests
         });
         var log = new DebugLog();
 
-        var font = FontChoice.Choose(chosen, [fonts.Path], RasterHeight, log);
+        var font = FontChoice.Choose(chosen, [fonts.Path], RasterHeight, Step, log);
 
         Assert.Equal(used == "override" ? chosen : system, font?.Path);
         Assert.Equal(line == null ? [] : [line.Replace("{override}", chosen, StringComparison.Ordinal)], log.Lines);
-        Assert.Contains(font!.FirstRasters, raster => raster.Codepoint == 'A' && raster.Width > 0);
+        Assert.True(font!.First.Fields[Array.IndexOf(font.First.Codepoints, 'A')].Width > 0);
         Assert.Equal([0xE9], font.LaterLetters);
     }
 
@@ -44,7 +45,7 @@ public class FontChoiceTests
         File.WriteAllBytes(system, TestFont.Bytes()[..300]);
         var log = new DebugLog();
 
-        Assert.Null(FontChoice.Choose(null, [fonts.Path], RasterHeight, log));
+        Assert.Null(FontChoice.Choose(null, [fonts.Path], RasterHeight, Step, log));
         var line = Assert.Single(log.Lines);
         Assert.StartsWith($"The font {system} cannot be used: ", line);
         Assert.EndsWith("; the built-in font stands in.", line);

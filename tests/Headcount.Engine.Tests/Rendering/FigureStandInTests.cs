@@ -85,6 +85,41 @@ public class FigureStandInTests
         Assert.Equal(far, pixelsTall.Select(figure.SeenAt));
     }
 
+    [Fact]
+    public void Far_its_bones_are_left_alone_and_drawn_whole_again_they_take_the_pose_of_the_moment()
+    {
+        FigureStandIn figure = null!;
+        var scene = TestScene.Load(s => figure = Figure(s, new FigureLooks("Test"), Blue));
+        scene.Step(3);
+        var arm = figure.Node.FindChild("Arm")!;
+
+        figure.SeenAt(10f);
+        scene.Step(36);
+        var whileFar = arm.LocalRotation;
+        figure.ShownWhole();
+
+        Assert.Equal(Quaternion.Identity, whileFar);
+        Assert.Equal(-1f, Vector3.Transform(Vector3.UnitY, arm.LocalRotation).Z, 3);
+        Assert.False(figure.IsFar);
+    }
+
+    [Fact]
+    public void A_figure_left_unposed_while_far_leaves_where_the_game_stands_as_it_was()
+    {
+        FigureStandIn far = null!, drawnWhole = null!;
+        var seen = TestScene.Load(s => far = Figure(s, new FigureLooks("Test"), Blue));
+        var unseen = TestScene.Load(s => drawnWhole = Figure(s, new FigureLooks("Test"), Blue));
+        seen.Step(3);
+        unseen.Step(3);
+
+        far.SeenAt(10f);
+        seen.Step(36);
+        unseen.Step(36);
+
+        Assert.NotEqual(far.Node.FindChild("Arm")!.LocalRotation, drawnWhole.Node.FindChild("Arm")!.LocalRotation);
+        Assert.Equal(new StateChecksum(unseen.Platform).Of(unseen), new StateChecksum(seen.Platform).Of(seen));
+    }
+
     private static float Lowest(Mesh mesh) => mesh.Vertices.ToArray().Min(v => v.Y);
 
     private static List<MeshRenderer> Enumerate(ComponentSet<MeshRenderer> set)
