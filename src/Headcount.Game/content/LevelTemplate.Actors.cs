@@ -36,6 +36,7 @@ public static partial class LevelTemplate
         }
         spawner.spawnPoints = spots;
         spawner.gatePrefabs = GateTemplates.All;
+        spawner.sideX = GateX;
         spawner.timerToRandomSpawn = GateTimer;
         spawner.targetT = Spot(scene, level.playerControl.Node, "Gate Placement Reference", new Vector3(0f, 0f, PlacementLead));
         level.gateSpawner = spawner;
