@@ -27,6 +27,7 @@ internal sealed class DesktopInput : IDisposable
         (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
         (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven),
         (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
+        (Key.F5, KeyboardKey.F5), (Key.Control, KeyboardKey.LeftControl), (Key.Z, KeyboardKey.Z), (Key.Y, KeyboardKey.Y), (Key.Delete, KeyboardKey.Delete),
     ];
 
     private const int Gamepad = 0;
@@ -59,6 +60,7 @@ internal sealed class DesktopInput : IDisposable
         for (var button = 0; button < 3; button++) input.SetMouseButton(button, Raylib.IsMouseButtonDown((MouseButton)button));
         FeedQuickClick(input);
         foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        if (Raylib.IsKeyDown(KeyboardKey.RightControl)) input.SetKey(Key.Control, true);
         FeedQuickKeys(input);
         FeedGamepad(input);
 

@@ -53,4 +53,14 @@ public enum Key
     Digit8,
     /// <summary>The digit 9 of the main keyboard.</summary>
     Digit9,
+    /// <summary>F5 (plays the level being edited, and goes back to the editor from it).</summary>
+    F5,
+    /// <summary>Either Ctrl key.</summary>
+    Control,
+    /// <summary>Z (with Ctrl: undo).</summary>
+    Z,
+    /// <summary>Y (with Ctrl: redo).</summary>
+    Y,
+    /// <summary>Delete.</summary>
+    Delete,
 }

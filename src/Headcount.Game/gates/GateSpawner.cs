@@ -25,7 +25,7 @@ public sealed class GateSpawner : Component
     public int[] indexRanges = [];
     /// <summary>The gates standing or closing, in placement order.</summary>
     public List<Gate> allGates = new();
-    /// <summary>The rows of gates the level places by hand, or null to draw them.</summary>
+    /// <summary>The rows of gates the level places by hand; with none, they are drawn.</summary>
     public IReadOnlyList<GatePair>? authoredGates;
     /// <summary>How far from the road's middle each gate of a hand-placed row stands.</summary>
     public float sideX;
@@ -34,7 +34,7 @@ public sealed class GateSpawner : Component
     /// places its gates by hand, every one of them.</summary>
     public void SpawnGates()
     {
-        if (authoredGates != null)
+        if (authoredGates is { Count: > 0 })
         {
             PlaceAuthoredGates(authoredGates);
             return;
