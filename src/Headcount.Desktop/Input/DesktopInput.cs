@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Headcount.Desktop.Ui;
 using Headcount.Engine;
 using Raylib_cs;
@@ -62,6 +63,7 @@ internal sealed class DesktopInput : IDisposable
         foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         if (Raylib.IsKeyDown(KeyboardKey.RightControl)) input.SetKey(Key.Control, true);
         FeedQuickKeys(input);
+        FeedTyping(input);
         FeedGamepad(input);
 
         var count = RealFingers(height, mouse);
@@ -85,6 +87,14 @@ internal sealed class DesktopInput : IDisposable
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
             foreach (var (key, raylibKey) in Keys)
                 if ((int)raylibKey == pressed && !Raylib.IsKeyDown(raylibKey)) input.PressAndReleaseKey(key);
+    }
+
+    // The letters the keyboard's layout made since the last frame, and the wheel's turn.
+    private static void FeedTyping(InputState input)
+    {
+        for (var letter = Raylib.GetCharPressed(); letter != 0; letter = Raylib.GetCharPressed())
+            if (Rune.IsValid(letter)) input.Type(char.ConvertFromUtf32(letter));
+        input.Wheel = Raylib.GetMouseWheelMove();
     }
 
     // The window library's stick has y growing towards the player; the engine's grows away (up).
