@@ -54,6 +54,7 @@ public static partial class GameScene
             screens.SkinShop.Canvas.OnClickBoyScreen();
         });
         built.Home.Stats.OnClick.AddListener(screens.Statistics.Side.Open);
+        WireOwnLevelButtons(built.Home, stage);
         built.Play.Pause.OnClick.AddListener(screens.Pause.Pause);
         WireDragHandle(canvases.playArea);
 

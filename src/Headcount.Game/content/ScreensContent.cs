@@ -77,9 +77,12 @@ internal static class ScreensContent
         var settings = IconButton(scene, canvas, "SettingsButton", UiShape.Gear, Sky, TopLeft, new Vector2(40f, -115f), 130f, "SETTINGS");
         var skins = IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -330f), 130f, "SKINS");
         var stats = IconButton(scene, canvas, "StatsButton", UiShape.Chart, Green, TopLeft, new Vector2(40f, -545f), 130f, "STATS");
+        // The player's own levels, made and played, in a column of their own on the right.
+        var edit = IconButton(scene, canvas, "EditButton", UiShape.Pencil, Sky, new Vector2(1f, 1f), new Vector2(-40f, -330f), 130f, "EDIT");
+        var myLevels = IconButton(scene, canvas, "MyLevelsButton", UiShape.Flag, Red, new Vector2(1f, 1f), new Vector2(-40f, -545f), 130f, "MY LEVELS");
         home.blockingImg = Fill(scene, "BlockingImg", canvas);
         Image(home.blockingImg, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
-        return new HomeScreen(home, dragToStart, prompt, settings, skins, stats);
+        return new HomeScreen(home, dragToStart, prompt, settings, skins, stats, edit, myLevels);
     }
 
     // The prompt catches no pointer: a touch on it lands on the drag surface beneath, whose first touch

@@ -47,6 +47,12 @@ public sealed partial class LevelEditor
         set => cursor = Math.Clamp(MathF.Round(value), LevelLayout.FirstOwnGateZ, LevelLayout.LastOwnGateZ);
     }
 
+    /// <summary>Whether the editor's camera looks down on the road, and the distance it is centred on:
+    /// kept with the level, so coming back from trying it finds the editor where it was.</summary>
+    public bool ViewFromAbove { get; set; } = true;
+
+    public float ViewAt { get; set; } = LevelLayout.FirstGateZ;
+
     /// <summary>The rows of gates, nearest the start first.</summary>
     public IReadOnlyList<GatePair> Rows => Level.gates ?? (IReadOnlyList<GatePair>)[];
 
