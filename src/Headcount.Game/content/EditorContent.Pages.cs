@@ -54,16 +54,16 @@ internal static partial class EditorContent
     private static Node LevelPage(Scene scene, Node panel, EditorScreen screen)
     {
         var page = Fill(scene, "LevelPage", panel);
-        screen.enemies = Setting(scene, page, "Enemies", "ENEMY CROWDS", -150f, "-", "+", screen.StepEnemies);
-        screen.sky = Setting(scene, page, "Sky", "SKY", -255f, "<", ">", screen.StepSky);
-        screen.fog = Setting(scene, page, "Fog", "FOG", -360f, "<", ">", screen.StepFog);
-        Label(scene, page, "MixCaption", "GATE MIX, WHILE NO ROW IS PLACED", 34f, Top, new Vector2(0f, -450f), 940f).Color = Note;
+        screen.enemies = Setting(scene, page, "Enemies", "ENEMY CROWDS", -140f, "-", "+", screen.StepEnemies);
+        screen.sky = Setting(scene, page, "Sky", "SKY", -238f, "<", ">", screen.StepSky);
+        screen.fog = Setting(scene, page, "Fog", "FOG", -336f, "<", ">", screen.StepFog);
+        Label(scene, page, "MixCaption", "GATE MIX, WHILE NO ROW IS PLACED", 34f, Top, new Vector2(0f, -430f), 940f).Color = Note;
         var kinds = GateKinds.Working;
         screen.mix = new UiText[kinds.Count];
         for (var i = 0; i < kinds.Count; i++)
         {
             var kind = kinds[i].Kind;
-            var group = Element(scene, $"Mix{kind}", page, Top, new Vector2((i % 2 - 0.5f) * 490f, -505f - i / 2 * 90f), new Vector2(460f, 80f));
+            var group = Element(scene, $"Mix{kind}", page, Top, new Vector2((i % 2 - 0.5f) * 520f, -485f - i / 2 * 88f), new Vector2(440f, 80f));
             Image(Element(scene, "Swatch", group, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(110f, 80f)), kinds[i].Colour).CornerRadius = 24f;
             Label(scene, group, "Symbol", kinds[i].Symbol!, 54f, new Vector2(0f, 0.5f), Vector2.Zero, 110f);
             Small(scene, group, "Less", "-", new Vector2(0.42f, 0.5f), Vector2.Zero, () => screen.StepMix(kind, -1), 80f);
@@ -77,7 +77,7 @@ internal static partial class EditorContent
     // A setting's name on the left, and on the right its value between the steps down and up.
     private static UiText Setting(Scene scene, Node page, string name, string caption, float y, string down, string up, Action<int> step)
     {
-        var title = Label(scene, page, $"{name}Caption", caption, 44f, TopLeft, new Vector2(40f, y), 420f);
+        var title = Label(scene, page, $"{name}Caption", caption, 44f, TopLeft, new Vector2(40f, y - 10f), 420f);
         title.Alignment = TextAlignment.Left;
         var row = Element(scene, name, page, new Vector2(1f, 1f), new Vector2(-40f, y), new Vector2(470f, 90f));
         Small(scene, row, "Less", down, new Vector2(0f, 0.5f), Vector2.Zero, () => step(-1));

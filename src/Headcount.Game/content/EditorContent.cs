@@ -79,7 +79,7 @@ internal static partial class EditorContent
 
     private static void BottomPanel(Scene scene, Node canvas, EditorScreen screen)
     {
-        var panel = Element(scene, "Panel", canvas, Bottom, new Vector2(0f, 20f), new Vector2(1040f, 640f));
+        var panel = Element(scene, "Panel", canvas, Bottom, new Vector2(0f, 20f), new Vector2(1040f, 660f));
         Image(panel, Card, catchesPointer: true).CornerRadius = 44f;
         screen.gatesTab = Button(scene, panel, "GatesTab", "GATES", Chosen, Top, new Vector2(-165f, -20f), new Vector2(310f, 96f));
         screen.gatesTab.OnClick.AddListener(screen.ShowGates);

@@ -50,7 +50,8 @@ public sealed partial class EditorScreen
         if (MathF.Round(stickCursor) != editor.Cursor || editor.Selected != null) MoveCursor(stickCursor);
     }
 
-    /// <summary>Puts the cursor at <paramref name="at"/>, leaving any row, and brings it into view.</summary>
+    /// <summary>Puts the cursor at <paramref name="at"/>, leaving any row, and brings it into view, as the
+    /// keys and the stick move it.</summary>
     private void MoveCursor(float at)
     {
         editor.Selected = null;

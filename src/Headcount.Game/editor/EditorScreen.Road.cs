@@ -28,8 +28,8 @@ public sealed partial class EditorScreen
         }
         else if (MathF.Abs(point.X) <= RoadHalfWidth)
         {
-            MoveCursor(point.Z);
-            return;
+            editor.Selected = null;
+            editor.Cursor = point.Z;
         }
         Show();
     }

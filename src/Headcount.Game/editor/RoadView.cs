@@ -99,6 +99,8 @@ public sealed partial class RoadView : Component
     public void Show(LevelEditor editor)
     {
         ShowRows(editor.Rows);
+        // Along the road the gates speak for themselves; the distances would only crowd them.
+        foreach (var pieces in shown.Values) pieces.Children[0].SetActive(FromAbove);
         ShowEnemies(editor.Level.enemyCrowds);
         if (editor.Selected is { } row)
         {
