@@ -48,7 +48,7 @@ public static partial class GameScene
         built.Lost.Retry.OnClick.AddListener(ui.RestartGame);
         built.Lost.Home.OnClick.AddListener(leave);
         if (stage.Mode != GameMode.TryOut) return;
-        if (built.Lost.Home.Node.GetComponentInChildren<UiText>() is { } caption) caption.Text = BackToEditorCaption;
+        if (built.Lost.Home.Node.GetComponentInChildren<UiText>(includeInactive: true) is { } caption) caption.Text = BackToEditorCaption;
         ui.Node.Scene.CreateNode("EditorKey", ui.Node.Parent).AddComponent<BackToEditorKey>().stage = stage;
     }
 }
