@@ -37,12 +37,15 @@ internal static partial class EditorContent
         Image(line, Card).CornerRadius = 32f;
         var row = line.AddComponent<ListRow>();
         (row.noteColour, row.faultColour) = (Note, Red);
-        row.name = Label(scene, line, "Name", "", 46f, new Vector2(0f, 0.5f), new Vector2(20f, 24f), 600f);
+        row.name = Label(scene, line, "Name", "", 46f, new Vector2(0f, 0.5f), new Vector2(20f, 24f), 540f);
         row.name.Alignment = TextAlignment.Left;
         row.name.MinFontSize = 14f;
-        row.note = Label(scene, line, "Note", "", 28f, new Vector2(0f, 0.5f), new Vector2(20f, -34f), 600f);
+        // A fault can be long: it wraps to three lines and shrinks before it leaves its place.
+        row.note = Label(scene, line, "Note", "", 28f, new Vector2(0f, 0.5f), new Vector2(20f, -32f), 560f);
+        row.note.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(560f, 72f);
         row.note.Alignment = TextAlignment.Left;
-        row.note.MinFontSize = 12f;
+        row.note.Fit = TextFit.Wrap;
+        row.note.MinFontSize = 16f;
         row.choose = Button(scene, line, "ChooseButton", "OPEN", Sky, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(170f, 90f));
         row.choose.OnClick.AddListener(() => list.Choose(index));
         row.chooseCaption = Caption(row.choose);

@@ -11,8 +11,8 @@ internal static partial class EditorContent
 {
     private const float SideX = 250f;
 
-    // The row being worked on: each side's kind (tapped, the next kind) and value, and the way to take
-    // the row away; with no row chosen, the button that places one at the cursor.
+    // The row being worked on: each side's kind (tapped, the next kind) and value, left and right as on
+    // the road, and the way to take the row away; with no row chosen, the button that places one at the cursor.
     private static Node GatesPage(Scene scene, Node panel, EditorScreen screen)
     {
         var page = Fill(scene, "GatesPage", panel);
@@ -36,14 +36,13 @@ internal static partial class EditorContent
     private static void Side(Scene scene, Node row, EditorScreen screen, GateSide side, float x)
     {
         var i = (int)side;
-        Label(scene, row, $"{side}Caption", side == GateSide.Left ? "LEFT" : "RIGHT", 36f, Top, new Vector2(x, -195f), 300f).Color = Note;
-        var kind = Button(scene, row, $"{side}Kind", "", Sky, Top, new Vector2(x, -250f), new Vector2(300f, 130f));
+        var kind = Button(scene, row, $"{side}Kind", "", Sky, Top, new Vector2(x, -230f), new Vector2(300f, 140f));
         kind.OnClick.AddListener(() => screen.StepKind(side, +1));
         screen.kindTiles[i] = kind.GetComponent<UiImage>()!;
         screen.kinds[i] = Caption(kind);
         screen.kinds[i].FontSize = 80f;
 
-        var stepper = Element(scene, $"{side}Value", row, Top, new Vector2(x, -400f), new Vector2(300f, 100f));
+        var stepper = Element(scene, $"{side}Value", row, Top, new Vector2(x, -400f), new Vector2(360f, 100f));
         screen.valueSteppers[i] = stepper;
         Small(scene, stepper, "Less", "-", new Vector2(0f, 0.5f), Vector2.Zero, () => screen.StepValue(side, -1));
         screen.values[i] = Label(scene, stepper, "Number", "", 60f, Middle, Vector2.Zero, 120f);
@@ -54,21 +53,21 @@ internal static partial class EditorContent
     private static Node LevelPage(Scene scene, Node panel, EditorScreen screen)
     {
         var page = Fill(scene, "LevelPage", panel);
-        screen.enemies = Setting(scene, page, "Enemies", "ENEMY CROWDS", -140f, "-", "+", screen.StepEnemies);
-        screen.sky = Setting(scene, page, "Sky", "SKY", -238f, "<", ">", screen.StepSky);
-        screen.fog = Setting(scene, page, "Fog", "FOG", -336f, "<", ">", screen.StepFog);
-        Label(scene, page, "MixCaption", "GATE MIX, WHILE NO ROW IS PLACED", 34f, Top, new Vector2(0f, -430f), 940f).Color = Note;
+        screen.enemies = Setting(scene, page, "Enemies", "ENEMY CROWDS", -130f, "-", "+", screen.StepEnemies);
+        screen.sky = Setting(scene, page, "Sky", "SKY", -225f, "<", ">", screen.StepSky);
+        screen.fog = Setting(scene, page, "Fog", "FOG", -320f, "<", ">", screen.StepFog);
+        Label(scene, page, "MixCaption", "GATE MIX, WHILE NO ROW IS PLACED", 34f, Top, new Vector2(0f, -428f), 940f).Color = Note;
         var kinds = GateKinds.Working;
         screen.mix = new UiText[kinds.Count];
         for (var i = 0; i < kinds.Count; i++)
         {
             var kind = kinds[i].Kind;
-            var group = Element(scene, $"Mix{kind}", page, Top, new Vector2((i % 2 - 0.5f) * 520f, -485f - i / 2 * 88f), new Vector2(440f, 80f));
-            Image(Element(scene, "Swatch", group, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(110f, 80f)), kinds[i].Colour).CornerRadius = 24f;
+            var group = Element(scene, $"Mix{kind}", page, Top, new Vector2((i % 2 - 0.5f) * 520f, -505f - i / 2 * 86f), new Vector2(440f, 76f));
+            Image(Element(scene, "Swatch", group, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(110f, 76f)), kinds[i].Colour).CornerRadius = 24f;
             Label(scene, group, "Symbol", kinds[i].Symbol!, 54f, new Vector2(0f, 0.5f), Vector2.Zero, 110f);
-            Small(scene, group, "Less", "-", new Vector2(0.42f, 0.5f), Vector2.Zero, () => screen.StepMix(kind, -1), 80f);
+            Small(scene, group, "Less", "-", new Vector2(0.42f, 0.5f), Vector2.Zero, () => screen.StepMix(kind, -1), 76f);
             screen.mix[i] = Label(scene, group, "Count", "", 50f, new Vector2(0.68f, 0.5f), Vector2.Zero, 100f);
-            Small(scene, group, "More", "+", new Vector2(1f, 0.5f), Vector2.Zero, () => screen.StepMix(kind, +1), 80f);
+            Small(scene, group, "More", "+", new Vector2(1f, 0.5f), Vector2.Zero, () => screen.StepMix(kind, +1), 76f);
         }
         page.SetActive(false);
         return page;

@@ -55,12 +55,12 @@ internal static partial class EditorContent
     {
         var bar = Element(scene, "TopBar", canvas, Top, new Vector2(0f, -20f), new Vector2(1040f, 300f));
         Image(bar, Card, catchesPointer: true).CornerRadius = 44f;
-        Button(scene, bar, "BackButton", "BACK", Red, TopLeft, new Vector2(20f, -20f), new Vector2(220f, 120f)).OnClick.AddListener(screen.Back);
-        var name = Button(scene, bar, "NameButton", "", Night.WithAlpha(1f), Top, new Vector2(0f, -20f), new Vector2(540f, 120f));
+        Button(scene, bar, "BackButton", "BACK", Red, TopLeft, new Vector2(20f, -20f), new Vector2(210f, 120f)).OnClick.AddListener(screen.Back);
+        var name = Button(scene, bar, "NameButton", "", Night.WithAlpha(1f), Top, new Vector2(0f, -20f), new Vector2(500f, 120f));
         name.OnClick.AddListener(screen.Rename);
         screen.levelName = Caption(name);
         screen.levelName.MinFontSize = 14f;
-        Button(scene, bar, "PlayButton", "PLAY", Green, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(220f, 120f)).OnClick.AddListener(screen.Play);
+        Button(scene, bar, "PlayButton", "PLAY", Green, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(210f, 120f)).OnClick.AddListener(screen.Play);
 
         var tools = new (string Name, string Caption, Rgba Colour, Action Press)[]
         {
@@ -70,7 +70,7 @@ internal static partial class EditorContent
         var buttons = new UiButton[tools.Length];
         for (var i = 0; i < tools.Length; i++)
         {
-            buttons[i] = Button(scene, bar, tools[i].Name, tools[i].Caption, tools[i].Colour, Bottom, new Vector2((i - 2) * 200f, 20f), new Vector2(188f, 100f));
+            buttons[i] = Button(scene, bar, tools[i].Name, tools[i].Caption, tools[i].Colour, Bottom, new Vector2((i - 2) * 204f, 20f), new Vector2(170f, 100f));
             buttons[i].OnClick.AddListener(tools[i].Press);
         }
         (screen.undo, screen.redo) = (buttons[0], buttons[1]);
@@ -79,7 +79,7 @@ internal static partial class EditorContent
 
     private static void BottomPanel(Scene scene, Node canvas, EditorScreen screen)
     {
-        var panel = Element(scene, "Panel", canvas, Bottom, new Vector2(0f, 20f), new Vector2(1040f, 660f));
+        var panel = Element(scene, "Panel", canvas, Bottom, new Vector2(0f, 20f), new Vector2(1040f, 680f));
         Image(panel, Card, catchesPointer: true).CornerRadius = 44f;
         screen.gatesTab = Button(scene, panel, "GatesTab", "GATES", Chosen, Top, new Vector2(-165f, -20f), new Vector2(310f, 96f));
         screen.gatesTab.OnClick.AddListener(screen.ShowGates);
