@@ -27,6 +27,7 @@ internal static partial class EditorContent
         (screen.stage, screen.editor, screen.road) = (stage, editor, road);
         (screen.chosenTab, screen.otherTab) = (Chosen, Other);
         RoadSurface(scene, canvas, screen);
+        screen.strip = Strip(scene, canvas, road);
         BottomPanel(scene, canvas, screen);
         TopBar(scene, canvas, screen);
         screen.status = Label(scene, canvas, "Status", "", 38f, Top, new Vector2(0f, -340f), 1000f);
@@ -49,6 +50,31 @@ internal static partial class EditorContent
         surface.DragStarted.AddListener(screen.RoadDragStarted);
         surface.Dragged.AddListener(screen.RoadDragged);
         surface.DragEnded.AddListener(screen.RoadDragEnded);
+    }
+
+    // The whole road beside the view, between the two panels on the right.
+    private static RoadStrip Strip(Scene scene, Node canvas, RoadView road)
+    {
+        var node = Element(scene, "RoadStrip", canvas, new Vector2(1f, 0f), new Vector2(-24f, 740f), new Vector2(56f, 700f));
+        Image(node, Night, catchesPointer: true).CornerRadius = 20f;
+        var strip = node.AddComponent<RoadStrip>();
+        (strip.road, strip.length, strip.markColour, strip.chosenColour) = (road, node.GetComponent<RectTransform>()!, Rgba.White, Gold);
+        var enemies = Element(scene, "EnemyStretch", node, Bottom, new Vector2(-18f, 700f * LevelLayout.EnemyStretchStartZ / LevelLayout.ArenaEndZ),
+            new Vector2(8f, 700f * (LevelLayout.EnemyStretchEndZ - LevelLayout.EnemyStretchStartZ) / LevelLayout.ArenaEndZ));
+        Image(enemies, Red, UiShape.Rectangle);
+        strip.marks = new UiImage[LevelLayout.MostOwnGatePairs];
+        for (var i = 0; i < strip.marks.Length; i++)
+        {
+            var mark = UiElements.Place(scene, $"Mark{i}", node, Bottom, Vector2.Zero, new Vector2(36f, 8f));
+            mark.Pivot = Middle;
+            strip.marks[i] = Image(mark.Node, Rgba.White, UiShape.Rectangle);
+        }
+        strip.inView = UiElements.Place(scene, "InView", node, Bottom, Vector2.Zero, new Vector2(56f, 40f));
+        Image(strip.inView.Node, Rgba.White.WithAlpha(0.25f)).CornerRadius = 8f;
+        var surface = node.AddComponent<UiDragSurface>();
+        surface.PointerDown.AddListener(strip.Pointed);
+        surface.Dragged.AddListener(strip.Pointed);
+        return strip;
     }
 
     private static void TopBar(Scene scene, Node canvas, EditorScreen screen)

@@ -33,7 +33,7 @@ public sealed partial class EditorScreen
         if (input.GetKeyDown(Key.Delete) || input.GetKeyDown(Key.Backspace)) DeleteRow();
         if (input.GetKeyDown(Key.W)) MoveCursor(editor.Cursor + 1f);
         if (input.GetKeyDown(Key.S)) MoveCursor(editor.Cursor - 1f);
-        if (input.Wheel != 0f) road.Focus = Math.Clamp(road.Focus + input.Wheel * WheelMetres, RoadView.NearestFocus, RoadView.FarthestFocus);
+        if (input.Wheel != 0f) road.Focus += input.Wheel * WheelMetres;
         StickCursor(input.LeftStick.Y);
     }
 

@@ -53,7 +53,7 @@ public sealed partial class EditorScreen
             return;
         }
         if (road.RoadPointAt(pointer.Position - pointer.Delta, out var before))
-            road.Focus = Math.Clamp(road.Focus - (now.Z - before.Z), RoadView.NearestFocus, RoadView.FarthestFocus);
+            road.Focus -= now.Z - before.Z;
     }
 
     /// <summary>A row let go of is moved where it was dropped, unless that is too near another row.</summary>

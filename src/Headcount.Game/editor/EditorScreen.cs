@@ -17,6 +17,7 @@ public sealed partial class EditorScreen : Component
     public Stage stage = null!;
     public LevelEditor editor = null!;
     public RoadView road = null!;
+    public RoadStrip strip = null!;
     public EditorLevelList list = null!;
     public NameField nameField = null!;
 
@@ -163,6 +164,7 @@ public sealed partial class EditorScreen : Component
     private void Show()
     {
         road.Show(editor);
+        strip.Show(editor);
         levelName.Text = editor.Level.name;
         status.Text = StatusLine();
         undo.Interactable = editor.History.UndoSteps > 0 && !editor.ReadOnly;

@@ -50,8 +50,14 @@ public sealed partial class RoadView : Component
     /// <summary>True while the camera looks down on the road; false along it, as in play.</summary>
     public bool FromAbove { get; set; } = true;
 
-    /// <summary>The distance along the road the view is centred on.</summary>
-    public float Focus { get; set; } = FirstGateZ;
+    private float focus = FirstGateZ;
+
+    /// <summary>The distance along the road the view is centred on, from just behind the start to the arena.</summary>
+    public float Focus
+    {
+        get => focus;
+        set => focus = Math.Clamp(value, NearestFocus, FarthestFocus);
+    }
 
     /// <summary>Where the camera stands and how it turns for the current view. The focus shows a little
     /// above the screen's middle, in the room the panels leave free.</summary>
@@ -64,6 +70,19 @@ public sealed partial class RoadView : Component
             var tan = MathF.Tan(camera.FieldOfView * GameMath.Deg2Rad * 0.5f);
             var height = MathF.Max(AboveWidth * 0.5f / (tan * camera.Aspect), AboveLength * 0.5f / tan);
             return (new Vector3(0f, height, Focus - height * tan * AboveFocusRaise), GameMath.FromEulerDegrees(new Vector3(90f, 0f, 0f)));
+        }
+    }
+
+    /// <summary>The stretch of road the view takes in, nearest first: the whole screen's from above,
+    /// what reads clearly along the road.</summary>
+    public (float Near, float Far) InView
+    {
+        get
+        {
+            var (eye, _) = Eye;
+            if (!FromAbove) return (Focus - 4f, Focus + 40f);
+            var half = eye.Y * MathF.Tan(camera.FieldOfView * GameMath.Deg2Rad * 0.5f);
+            return (eye.Z - half, eye.Z + half);
         }
     }
 
