@@ -1,3 +1,5 @@
+using Headcount.Game.Content;
+
 namespace Headcount.Desktop.Tests;
 
 /// <summary>A level file named on the command line, played or edited, in a real process.</summary>
@@ -51,5 +53,16 @@ public class LevelFlagTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.False(File.Exists(file));
+    }
+
+    [Fact]
+    public void The_level_file_the_readme_shows_reads_and_is_written_back_exactly_as_shown()
+    {
+        using var temp = new TempFolder();
+        var shown = string.Join("\n", ReadmeFile.OutputOf(ReadmeFile.Text, "```json")) + "\n";
+        var file = temp.FileIn("zig-zag.json");
+        File.WriteAllText(file, shown);
+
+        Assert.Equal(shown, LevelFile.ToJson(LevelFile.Load(file)));
     }
 }
