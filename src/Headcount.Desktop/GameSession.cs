@@ -107,6 +107,8 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // A level being edited is kept as the progress is, however the game closes.
+        Stage.Of(Scene).KeepEdits();
         tape?.Dispose();
         Platform.Store.Flush();
         Platform.Log.Dispose();

@@ -56,6 +56,20 @@ public class LevelFlagTests
     }
 
     [Fact]
+    public void A_level_changed_in_the_editor_is_kept_as_the_game_closes()
+    {
+        using var temp = new TempFolder();
+        var session = GameSession.Open(new GameOptions { DataDir = temp.FileIn("data"), Headless = true, Edit = true, ProbeUrl = "" });
+        session.Scene.Load();
+        var stage = Game.Flow.Stage.Of(session.Scene);
+        stage.Editor!.Rename("Kept On Closing");
+
+        session.Dispose();
+
+        Assert.Equal("Kept On Closing", LevelFile.Load(System.IO.Path.Combine(stage.LevelsFolder!, "kept-on-closing.json")).name);
+    }
+
+    [Fact]
     public void The_level_file_the_readme_shows_reads_and_is_written_back_exactly_as_shown()
     {
         using var temp = new TempFolder();

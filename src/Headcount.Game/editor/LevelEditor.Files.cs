@@ -18,13 +18,8 @@ public sealed partial class LevelEditor
     /// with no rows of its own yet.</summary>
     public void StartNew() => Begin(NewLevel(), path: null, readOnly: false);
 
-    /// <summary>Opens the level file <paramref name="path"/>, or starts a new level to be saved there
-    /// when there is no such file yet. A file that fails its checks throws
-    /// <see cref="DataFileException"/> and leaves the level as it was.</summary>
-    public void Open(string path) => Edit(File.Exists(path) ? LevelFile.Load(path) : null, path);
-
-    /// <summary>Edits <paramref name="level"/>, read from <paramref name="path"/> (a new level when
-    /// none), saving it there.</summary>
+    /// <summary>Edits <paramref name="level"/>, read from <paramref name="path"/> (a new level, for a
+    /// file not made yet, when none), saving it there.</summary>
     public void Edit(LevelParameters? level, string? path) => Begin(level ?? NewLevel(), path, readOnly: false);
 
     /// <summary>Opens <paramref name="shipped"/> to look at and try: it is changed only once copied.</summary>

@@ -24,9 +24,9 @@ public sealed partial class RoadView
         var node = Scene.CreateNode($"Row at {row.At}", rowsRoot);
         node.Position = new Vector3(0f, 0f, row.At);
         var label = Scene.CreateNode("Distance", node);
-        label.LocalPosition = new Vector3(-RoadHalfWidth - 1.6f, 0.3f, 0f);
+        label.LocalPosition = new Vector3(-RoadHalfWidth - 2.4f, 0.3f, 0f);
         var text = Scene.CreateNode("Text", label).AddComponent<WorldText>();
-        (text.Text, text.Size, text.Color) = (Distance(row.At), 0.9f, Rgba.White);
+        (text.Text, text.Size, text.Color) = (Distance(row.At), 1.3f, Rgba.White);
         BuildSide(node, row.Left, -GateX);
         BuildSide(node, row.Right, GateX);
         return node;

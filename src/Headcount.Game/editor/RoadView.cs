@@ -19,8 +19,8 @@ namespace Headcount.Game.Editor;
 public sealed partial class RoadView : Component
 {
     /// <summary>How wide a strip the view from above shows at least, and how long.</summary>
-    private const float AboveWidth = 36f;
-    private const float AboveLength = 60f;
+    private const float AboveWidth = 44f;
+    private const float AboveLength = 76f;
     /// <summary>How far above the screen's middle the focus shows from above, as a share of half the screen.</summary>
     private const float AboveFocusRaise = 0.2f;
     /// <summary>How far behind the play camera's place the view along the road stands, so that the

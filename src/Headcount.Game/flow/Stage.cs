@@ -95,8 +95,15 @@ public sealed class Stage
     /// <summary>Back to the home screen; a level left in the editor with changes is saved first.</summary>
     public void GoHome()
     {
-        if (Mode == GameMode.Editor && Editor is { Unsaved: true, ReadOnly: false } editor) editor.Save();
+        KeepEdits();
         MoveTo(GameMode.Campaign);
+    }
+
+    /// <summary>Saves the level the editor has open if it changed since it was last saved: as the game
+    /// goes home from the editor, and as it closes, from the editor or from a try.</summary>
+    public void KeepEdits()
+    {
+        if (Editor is { Unsaved: true, ReadOnly: false } editor && !editor.Save()) scene.Log.Write(editor.Refusal!);
     }
 
     private void MoveTo(GameMode to)

@@ -75,6 +75,21 @@ public sealed class EditorScreenTests
     }
 
     [Fact]
+    public void The_wheel_scrolls_the_road_and_a_touch_on_the_strip_sends_the_view_to_that_part_of_it()
+    {
+        using var world = new EditorWorld();
+        var road = world.Scene.FindComponent<RoadView>()!;
+        var strip = world.Screen.strip.length.ScreenRect;
+
+        world.Frame(input => input.Wheel = 3f);
+        Assert.Equal(LevelLayout.FirstGateZ + 12f, road.Focus);
+        world.Click(new Vector2(strip.Center.X, strip.Y + strip.Height * 0.75f));
+        Assert.Equal(LevelLayout.ArenaEndZ * 0.75f, road.Focus, 0.5f);
+        world.Click(new Vector2(strip.Center.X, strip.Y + 1f));
+        Assert.Equal(RoadView.NearestFocus, road.Focus, 0.5f);
+    }
+
+    [Fact]
     public void A_row_is_changed_from_its_panel_and_taken_away_with_Delete()
     {
         using var world = new EditorWorld();

@@ -41,7 +41,13 @@ internal sealed class EditorWorld : IDisposable
         var button = Scene.Roots.Where(root => root.Parent == null)
             .SelectMany(root => root.GetComponentsInChildren<UiButton>())
             .First(found => found.Node.Name == name && found.Node.ActiveInHierarchy);
-        Press(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    }
+
+    /// <summary>A press and release at <paramref name="at"/> on the screen.</summary>
+    public void Click(Vector2 at)
+    {
+        Press(at);
         Release();
     }
 
@@ -97,7 +103,8 @@ internal sealed class EditorWorld : IDisposable
         input.SetMouseButton(0, held);
     });
 
-    private void Frame(Action<InputState> feed)
+    /// <summary>One frame of input as <paramref name="feed"/> gives it.</summary>
+    public void Frame(Action<InputState> feed)
     {
         Input.BeginFrame();
         feed(Input);
