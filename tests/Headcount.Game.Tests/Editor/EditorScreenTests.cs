@@ -90,6 +90,18 @@ public sealed class EditorScreenTests
     }
 
     [Fact]
+    public void The_gamepads_stick_runs_the_cursor_along_the_road_and_the_view_with_it()
+    {
+        using var world = new EditorWorld();
+
+        for (var frame = 0; frame < 30; frame++) world.Frame(input => input.LeftStick = new Vector2(0f, 1f));
+        world.Frame(input => input.LeftStick = Vector2.Zero);
+
+        Assert.Equal(LevelLayout.FirstGateZ + 12f, world.Editor.Cursor, 1f);
+        Assert.Equal(world.Editor.Cursor, world.Scene.FindComponent<RoadView>()!.Focus);
+    }
+
+    [Fact]
     public void A_row_is_changed_from_its_panel_and_taken_away_with_Delete()
     {
         using var world = new EditorWorld();
