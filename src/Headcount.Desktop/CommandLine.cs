@@ -47,11 +47,18 @@ internal static class CommandLine
                 return 0;
             }).ToArray(),
         };
+        var level = new Option<string?>("--level") { Description = "Play the level in this file (a level file, as the editor saves them) instead of the game's own levels" };
+        var edit = new Option<string?>("--edit")
+        {
+            Description = "Open the level editor; with FILE, on the level in that file (a new level, saved there, when there is no such file yet)",
+            Arity = ArgumentArity.ZeroOrOne,
+            HelpName = "FILE",
+        };
         var writeIcons = new Option<string?>("--write-icons") { Hidden = true };
 
         var root = new RootCommand("Headcount: steer a crowd through the gates and win the boss duel.")
         {
-            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, verbose, testScene, frameReport, dumpFrame, writeIcons,
+            dataDir, seed, headless, frames, screenshot, width, height, fullscreen, probeUrl, autoplay, levels, record, replay, level, edit, verbose, testScene, frameReport, dumpFrame, writeIcons,
         };
         var exitCode = 0;
         root.SetAction(result =>
@@ -74,6 +81,9 @@ internal static class CommandLine
                 DumpFrames = result.GetValue(dumpFrame) ?? [],
                 Record = result.GetValue(record),
                 ReplayFile = result.GetValue(replay),
+                LevelFile = result.GetValue(level),
+                Edit = result.GetResult(edit) != null,
+                EditFile = result.GetValue(edit),
                 Verbose = result.GetValue(verbose),
                 IconFolder = result.GetValue(writeIcons),
             };
@@ -123,6 +133,7 @@ internal static class CommandLine
         if (options.Width is { } w && !IsWindowSize(w) || options.Height is { } h && !IsWindowSize(h))
             yield return $"--width and --height must be from {MinimumSize} to {MaximumSize}.";
         foreach (var problem in RecordingProblems(options)) yield return problem;
+        foreach (var problem in LevelProblems(options)) yield return problem;
         if (options.TestScene != null && !TestScenes.Exists(options.TestScene))
             yield return $"--test-scene must be one of: {string.Join(", ", TestScenes.Names)}.";
         if (options.TestScene != null && (options.Record ?? options.ReplayFile) != null) yield return "--record and --replay are for the game itself: drop --test-scene.";
@@ -148,6 +159,27 @@ internal static class CommandLine
         if (options.Autoplay) yield return "--replay plays the recorded player: drop --autoplay.";
         if (options.DataDir is { } folder && File.Exists(Path.Combine(folder, Engine.ProgressStore.FileName)))
             yield return $"--replay starts from the recording's own progress and would overwrite the progress in {folder}: give an empty folder, or none to keep it in memory.";
+    }
+
+    private static IEnumerable<string> LevelProblems(GameOptions options)
+    {
+        if (options.LevelFile is { } level)
+        {
+            if (level == "") yield return "--level needs a file name.";
+            else if (Directory.Exists(level)) yield return $"--level names the folder {level}; give a level file.";
+            if (options.Edit) yield return "--level plays a level and --edit edits one: give one of them.";
+        }
+        if (options.EditFile is { } edit)
+        {
+            if (edit == "") yield return "--edit needs a file name, or none.";
+            else if (Directory.Exists(edit)) yield return $"--edit names the folder {edit}; give a level file.";
+            else if (!Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(edit)))) yield return $"--edit: the folder {Path.GetDirectoryName(Path.GetFullPath(edit))} does not exist.";
+        }
+        if (options.LevelFile == null && !options.Edit) yield break;
+        // A recording holds the game's input and stored progress, not a level file beside them.
+        if ((options.Record ?? options.ReplayFile) != null) yield return "--record and --replay are for the game's own levels: drop --level and --edit.";
+        if (options.TestScene != null) yield return "--test-scene shows a scene of its own: drop --level and --edit.";
+        if (options.Edit && options.Autoplay) yield return "--autoplay plays levels, not the editor: drop --edit.";
     }
 
     // Checked in the folder this game keeps its files in and in the player's usual one: a recording

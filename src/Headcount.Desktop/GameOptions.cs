@@ -59,6 +59,22 @@ internal sealed record GameOptions
     /// <summary>The recording named by <see cref="ReplayFile"/>, read and checked before the game starts.</summary>
     public Recording.GameRecording? Replay { get; init; }
 
+    /// <summary>A level file to play instead of the game's own levels (<c>--level FILE</c>), or null.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>The level <see cref="LevelFile"/> holds, read and checked before the game starts.</summary>
+    public Game.Flow.LevelParameters? Level { get; init; }
+
+    /// <summary>The game opens in the level editor (<c>--edit [FILE]</c>).</summary>
+    public bool Edit { get; init; }
+
+    /// <summary>The level file the editor opens, made on its first save when there is none yet; null for the editor's own start.</summary>
+    public string? EditFile { get; init; }
+
+    /// <summary>The level <see cref="EditFile"/> holds, read and checked before the game starts; null
+    /// for a file not made yet.</summary>
+    public Game.Flow.LevelParameters? EditLevel { get; init; }
+
     /// <summary>How many frames the window runs before it closes by itself, or null to run until closed.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);
 }

@@ -2,6 +2,7 @@ using Headcount.Desktop.Recording;
 using Headcount.Desktop.Rendering;
 using Headcount.Engine;
 using Headcount.Game.Content;
+using Headcount.Game.Flow;
 
 namespace Headcount.Desktop;
 
@@ -86,8 +87,19 @@ internal sealed class GameSession : IDisposable
             : null;
         var builder = options.TestScene is { } name ? TestScenes.Builder(name) : GameScene.Build;
         var scene = new Scene(builder, platform);
+        SetTheStage(Stage.Of(scene), options, folder);
         var autoplay = options.Autoplay ? new AutoplayRun(scene, options.Levels, Console.Out) : null;
         return new GameSession(folder, settings, platform, scene, autoplay, tape);
+    }
+
+    // Where the player's levels are kept, and whether the game starts in the editor or on a level file.
+    private static void SetTheStage(Stage stage, GameOptions options, string? folder)
+    {
+        stage.LevelsFolder = folder == null ? null : OwnLevels.FolderIn(folder);
+        if (options.Level is { } level) stage.StartIn(GameMode.OwnLevels, [level]);
+        if (!options.Edit) return;
+        stage.StartIn(GameMode.Editor);
+        if (options.EditFile is { } file) stage.Editor!.Edit(options.EditLevel, Path.GetFullPath(file));
     }
 
     /// <summary>Between the devices and the frame: a recorded game writes the frame's input down, a
@@ -104,6 +116,8 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // A level being edited is kept as the progress is, however the game closes.
+        Stage.Of(Scene).KeepEdits();
         tape?.Dispose();
         Platform.Store.Flush();
         Platform.Log.Dispose();

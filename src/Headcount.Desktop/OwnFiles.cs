@@ -1,12 +1,14 @@
 using Headcount.Desktop.Ui;
 using Headcount.Engine;
+using Headcount.Game.Content;
 
 namespace Headcount.Desktop;
 
 /// <summary>
 /// The files the game keeps in its data folder, so that a file named on the command line to be
 /// written (a recording) never lands on one of them: a recording written over progress.json would
-/// reset the player to the first run at the next start.
+/// reset the player to the first run at the next start, and one over a file in levels/ would lose a
+/// level the player made.
 /// </summary>
 internal static class OwnFiles
 {
@@ -52,10 +54,20 @@ internal static class OwnFiles
         for (var hops = 0; hops < 40 && new FileInfo(target).LinkTarget is { } next; hops++)
             target = Path.GetFullPath(next, Path.GetDirectoryName(target)!);
         if (FileFacts.Of(target) is { } existing)
-            return Directory.EnumerateFileSystemEntries(folder).Select(Path.GetFileName).OfType<string>()
-                .FirstOrDefault(name => IsOwn(name) && FileFacts.Of(Path.Combine(folder, name))?.Identity == existing.Identity);
+            return OwnIn(folder).FirstOrDefault(name => FileFacts.Of(Path.Combine(folder, name))?.Identity == existing.Identity);
         var name = Path.GetFileName(target);
-        return IsOwn(name) && FileFacts.Of(Path.GetDirectoryName(target)!)?.Identity == ours.Identity ? name : null;
+        var parent = FileFacts.Of(Path.GetDirectoryName(target)!)?.Identity;
+        if (parent == ours.Identity) return IsOwn(name) ? name : null;
+        return parent is not null && parent == FileFacts.Of(OwnLevels.FolderIn(folder))?.Identity ? Path.Combine(OwnLevels.FolderName, name) : null;
+    }
+
+    // Every file of the player's levels folder is theirs: a recording over one loses a level they made.
+    private static IEnumerable<string> OwnIn(string folder)
+    {
+        var top = Directory.EnumerateFileSystemEntries(folder).Select(Path.GetFileName).OfType<string>().Where(IsOwn);
+        var levels = OwnLevels.FolderIn(folder);
+        if (!Directory.Exists(levels)) return top;
+        return top.Concat(Directory.EnumerateFileSystemEntries(levels).Select(entry => Path.GetRelativePath(folder, entry)));
     }
 
     private static bool IsOwn(string name) => Names.Any(own => name == own || name.StartsWith(own + ".", StringComparison.Ordinal));

@@ -18,6 +18,17 @@ static int Start(GameOptions options)
             return CommandLine.UsageExitCode;
         }
     }
+    // A level file is read whole and checked before anything starts too: a broken one names its field.
+    try
+    {
+        if (options.LevelFile is { } level) options = options with { Level = LevelFile.Load(level) };
+        if (options.EditFile is { } edited && File.Exists(edited)) options = options with { EditLevel = LevelFile.Load(edited) };
+    }
+    catch (DataFileException error)
+    {
+        Console.Error.WriteLine($"Headcount cannot open the level: {error.Message}");
+        return CommandLine.UsageExitCode;
+    }
     if (options.Record is { } record && GameRecorder.WhyUnwritable(record) is { } unwritable)
     {
         Console.Error.WriteLine(unwritable);

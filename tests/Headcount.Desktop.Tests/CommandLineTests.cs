@@ -54,6 +54,11 @@ public class CommandLineTests
     [InlineData("drop --seed", "--replay", "game.hcrec", "--seed", "3")]
     [InlineData("drop --autoplay", "--replay", "game.hcrec", "--autoplay")]
     [InlineData("--replay names the folder .; give a recording file.", "--replay", ".")]
+    [InlineData("--level names the folder .; give a level file.", "--level", ".")]
+    [InlineData("--level plays a level and --edit edits one: give one of them.", "--level", "a.json", "--edit")]
+    [InlineData("--autoplay plays levels, not the editor: drop --edit.", "--edit", "--autoplay")]
+    [InlineData("--edit: the folder", "--edit", "no-such-folder/a.json")]
+    [InlineData("drop --level and --edit", "--level", "a.json", "--record", "a.hcrec")]
     public void A_flag_that_would_fail_only_once_the_window_is_up_is_refused_with_the_usage_and_exit_2(string problem, params string[] args)
     {
         var result = GameProcess.Run(null, args);

@@ -17,6 +17,8 @@ public class RecordOntoOwnFilesTests
     [InlineData(DataFolderLock.FileName, Way.Named)]
     [InlineData(ProgressStore.FileName + ".tmp", Way.Named)]
     [InlineData(ProgressStore.FileName + ".corrupt-20270102-101010", Way.Named)]
+    [InlineData("levels/my-level.json", Way.Named)]
+    [InlineData("levels/not-yet.json", Way.ThroughALinkToNothingYet)]
     [InlineData(ProgressStore.FileName, Way.ThroughALink)]
     [InlineData(SettingsFile.FileName, Way.ThroughALinkToNothingYet)]
     [InlineData(ProgressStore.FileName, Way.ThroughALinkedFolder)]
@@ -29,6 +31,7 @@ public class RecordOntoOwnFilesTests
         var progress = Path.Combine(data, ProgressStore.FileName);
         File.WriteAllText(progress, Progress);
         var target = Path.Combine(data, own);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         if (way != Way.ThroughALinkToNothingYet && !File.Exists(target)) File.WriteAllText(target, "");
         var record = way switch
         {
@@ -45,7 +48,7 @@ public class RecordOntoOwnFilesTests
         Assert.Contains("Usage:", result.Output + result.Errors);
         Assert.Equal(Progress, File.ReadAllText(progress));
         Assert.Equal(way == Way.ThroughALinkToNothingYet ? [ProgressStore.FileName] : new[] { ProgressStore.FileName, own }.Distinct().Order(),
-            Directory.GetFiles(data).Select(Path.GetFileName).Order());
+            Directory.GetFiles(data, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(data, file)).Order());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Headcount.Desktop.Ui;
 using Headcount.Engine;
 using Raylib_cs;
@@ -32,6 +33,7 @@ internal sealed class DesktopInput : IDisposable
         (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P), (Key.Q, KeyboardKey.Q), (Key.R, KeyboardKey.R), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U), (Key.V, KeyboardKey.V), (Key.X, KeyboardKey.X), (Key.Y, KeyboardKey.Y), (Key.Z, KeyboardKey.Z),
         (Key.Tab, KeyboardKey.Tab), (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        (Key.F5, KeyboardKey.F5), (Key.Delete, KeyboardKey.Delete),
     ];
 
     private const int Gamepad = 0;
@@ -68,6 +70,7 @@ internal sealed class DesktopInput : IDisposable
         FeedQuickClick(input);
         foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         FeedQuickKeys(input);
+        FeedTyping(input);
         FeedGamepad(input);
 
         var count = RealFingers(height, mouse);
@@ -91,6 +94,14 @@ internal sealed class DesktopInput : IDisposable
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
             foreach (var (key, raylibKey) in Keys)
                 if ((int)raylibKey == pressed && !Raylib.IsKeyDown(raylibKey)) input.PressAndReleaseKey(key);
+    }
+
+    // The letters the keyboard's layout made since the last frame, and the wheel's turn.
+    private static void FeedTyping(InputState input)
+    {
+        for (var letter = Raylib.GetCharPressed(); letter != 0; letter = Raylib.GetCharPressed())
+            if (Rune.IsValid(letter)) input.Type(char.ConvertFromUtf32(letter));
+        input.Wheel = Raylib.GetMouseWheelMove();
     }
 
     // The window library's stick has y growing towards the player; the engine's grows away (up).

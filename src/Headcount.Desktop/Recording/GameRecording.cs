@@ -21,7 +21,7 @@ namespace Headcount.Desktop.Recording;
 internal sealed class GameRecording
 {
     public static readonly byte[] Magic = "HCRC"u8.ToArray();
-    public const byte Format = 3;
+    public const byte Format = 4;
     public const byte WebTag = (byte)'W', FrameTag = (byte)'F', ChecksumTag = (byte)'C', EndTag = (byte)'E';
 
     /// <summary>The most a recording unpacks to: some forty hours of play. A file that unpacks to

@@ -55,6 +55,8 @@ internal static class ShapePainter
             case UiShape.Gear: Gear(Square(area), tint); break;
             case UiShape.Hand: Hand(Square(area), tint); break;
             case UiShape.Chart: Chart(Square(area), tint); break;
+            case UiShape.Pencil: Pencil(Square(area), tint); break;
+            case UiShape.Flag: Flag(Square(area), tint); break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, null);
         }
     }
@@ -220,6 +222,24 @@ internal static class ShapePainter
         RoundedRectangle(new Rectangle(box.X + u * 0.4f, box.Y + u * 0.3f, u * 0.2f, u * 0.54f), radius, color);
         RoundedRectangle(new Rectangle(box.X + u * 0.68f, box.Y + u * 0.1f, u * 0.2f, u * 0.74f), radius, color);
         Raylib.DrawRectangleRec(new Rectangle(box.X + u * 0.06f, box.Y + u * 0.86f, u * 0.88f, u * 0.07f), color);
+    }
+
+    // The body along the diagonal, its point a triangle at the bottom left, a band short of the end.
+    private static void Pencil(Rectangle box, Color color)
+    {
+        var u = box.Width;
+        var (x, y) = (box.X, box.Y);
+        Raylib.DrawRectanglePro(new Rectangle(x + u * 0.6f, y + u * 0.4f, u * 0.62f, u * 0.22f), new Vector2(u * 0.31f, u * 0.11f), -45f, color);
+        Triangle(new Vector2(x + u * 0.1f, y + u * 0.9f), new Vector2(x + u * 0.19f, y + u * 0.6f), new Vector2(x + u * 0.4f, y + u * 0.81f), color);
+        Raylib.DrawRectanglePro(new Rectangle(x + u * 0.79f, y + u * 0.21f, u * 0.16f, u * 0.22f), new Vector2(u * 0.08f, u * 0.11f), -45f, color);
+    }
+
+    private static void Flag(Rectangle box, Color color)
+    {
+        var u = box.Width;
+        var (x, y) = (box.X, box.Y);
+        RoundedRectangle(new Rectangle(x + u * 0.2f, y + u * 0.08f, u * 0.09f, u * 0.86f), u * 0.04f, color);
+        Triangle(new Vector2(x + u * 0.29f, y + u * 0.1f), new Vector2(x + u * 0.29f, y + u * 0.56f), new Vector2(x + u * 0.86f, y + u * 0.33f), color);
     }
 
     // Raylib drops triangles wound the wrong way; take the points in whichever order it needs.

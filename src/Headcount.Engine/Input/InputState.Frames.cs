@@ -6,7 +6,7 @@ public sealed partial class InputState
     private static readonly ulong KnownKeys = AllKeys.Aggregate(0ul, static (bits, key) => bits | 1ul << (int)key);
 
     /// <summary>Writes everything fed for this frame (the screen, the mouse, keys, gamepad, named
-    /// buttons and fingers), so that <see cref="ReadFrame"/> can feed exactly the same frame again:
+    /// buttons, fingers, the wheel and the typing), so that <see cref="ReadFrame"/> can feed exactly the same frame again:
     /// a recorded game replays through the very input the player gave.</summary>
     public void WriteFrame(BinaryWriter writer)
     {
@@ -37,6 +37,7 @@ public sealed partial class InputState
             writer.Write((byte)touch.Phase);
             writer.Write((byte)touch.Type);
         }
+        WriteTyping(writer);
     }
 
     /// <summary>Feeds this frame what <see cref="WriteFrame"/> wrote, in place of anything the devices
@@ -79,6 +80,7 @@ public sealed partial class InputState
             AddTouch(new Touch(reader.ReadInt32(), Read(reader), Read(reader), Read(reader), reader.ReadSingle(), reader.ReadInt32(),
                 ReadEnum<TouchPhase>(reader, "touch phase"), ReadEnum<TouchType>(reader, "touch kind")));
         }
+        ReadTyping(reader);
     }
 
     private static int Bits(bool[] flags)

@@ -67,6 +67,7 @@ public sealed partial class InputState
         fingers.Clear();
         touchesStale = true;
         BeginGamepadFrame();
+        BeginTypingFrame();
     }
 
     /// <summary>Sets whether mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) is held.</summary>

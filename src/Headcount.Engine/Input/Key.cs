@@ -109,4 +109,8 @@ public enum Key
     LeftControl,
     /// <summary>The right control key.</summary>
     RightControl,
+    /// <summary>F5 (plays the level being edited, and goes back to the editor from it).</summary>
+    F5,
+    /// <summary>Delete.</summary>
+    Delete,
 }

@@ -33,4 +33,8 @@ public enum UiShape
     Hand,
     /// <summary>Three bars rising on a base line, the sign of a record of play.</summary>
     Chart,
+    /// <summary>A pencil leaning to the right, its point at the bottom left, the sign of making something.</summary>
+    Pencil,
+    /// <summary>A pennant on its pole, the sign of a course to run.</summary>
+    Flag,
 }

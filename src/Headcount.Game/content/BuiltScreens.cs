@@ -9,8 +9,9 @@ namespace Headcount.Game.Content;
 /// whose calls <see cref="GameScene"/> binds.</summary>
 internal sealed record BuiltScreens(AllCanvases Canvases, HomeScreen Home, PlayScreen Play, WonScreen Won, LostScreen Lost);
 
-/// <summary>The home screen, the surface whose first touch starts play, and its four buttons.</summary>
-internal sealed record HomeScreen(HomeCanvas Canvas, UiDragSurface DragToStart, UiButton StartPrompt, UiButton Settings, UiButton Skins, UiButton Stats);
+/// <summary>The home screen, the surface whose first touch starts play, and its buttons.</summary>
+internal sealed record HomeScreen(HomeCanvas Canvas, UiDragSurface DragToStart, UiButton StartPrompt, UiButton Settings, UiButton Skins, UiButton Stats,
+    UiButton Edit, UiButton MyLevels);
 
 /// <summary>The play screen and its pause button.</summary>
 internal sealed record PlayScreen(PlayCanvas Canvas, UiButton Pause);

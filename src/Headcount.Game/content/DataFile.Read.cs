@@ -8,9 +8,9 @@ public readonly partial struct DataFile
     /// linked to a device, or an edit run wild, from filling the memory at the start.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
-    private static string ReadText(string name, string filePath)
+    private static string ReadText(string name, string filePath, int maxBytes)
     {
-        try { return RegularFile.ReadAllText(filePath, MaxBytes); }
+        try { return RegularFile.ReadAllText(filePath, maxBytes); }
         catch (FileNotFoundException) { throw new DataFileException(name, "", $"is missing (looked for {filePath})"); }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -29,11 +29,12 @@ public readonly partial struct DataFile
     /// <summary>The folder the game's data files are shipped in, beside the program.</summary>
     public static string Folder => System.IO.Path.Combine(AppContext.BaseDirectory, "data");
 
-    /// <summary>Reads <paramref name="filePath"/> whole; the top of the file must be an object.</summary>
-    public static DataFile Open(string filePath)
+    /// <summary>Reads <paramref name="filePath"/> whole, a file of at most <paramref name="maxBytes"/>;
+    /// the top of the file must be an object.</summary>
+    public static DataFile Open(string filePath, int maxBytes = MaxBytes)
     {
         var name = System.IO.Path.GetFileName(filePath);
-        var text = ReadText(name, filePath);
+        var text = ReadText(name, filePath, maxBytes);
         JsonDocument document;
         try { document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException error)
@@ -54,16 +55,26 @@ public readonly partial struct DataFile
         return new DataFile(File, path, value);
     }
 
+    /// <summary>The field <paramref name="name"/> of this object, or none when it is absent or null.</summary>
+    public DataFile? Optional(string name)
+    {
+        Require(JsonValueKind.Object, "an object");
+        if (!element.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null) return null;
+        return new DataFile(File, Path.Length == 0 ? name : $"{Path}.{name}", value);
+    }
+
     /// <summary>True when the value is JSON null.</summary>
     public bool IsNull => element.ValueKind == JsonValueKind.Null;
 
     /// <summary>True when the value is a text.</summary>
     public bool IsText => element.ValueKind == JsonValueKind.String;
 
-    /// <summary>The entries of this array; with <paramref name="atLeast"/>, it must hold that many.</summary>
-    public List<DataFile> Items(int atLeast = 0)
+    /// <summary>The entries of this array, which must hold from <paramref name="atLeast"/> to
+    /// <paramref name="atMost"/> of them; a longer one is refused before any entry is looked at.</summary>
+    public List<DataFile> Items(int atLeast = 0, int atMost = int.MaxValue)
     {
         Require(JsonValueKind.Array, "a list");
+        if (element.GetArrayLength() is var length && length > atMost) throw Wrong($"must hold at most {atMost} entries, found {length}");
         var items = new List<DataFile>();
         var index = 0;
         foreach (var item in element.EnumerateArray()) items.Add(new DataFile(File, $"{Path}[{index++}]", item));

@@ -10,14 +10,16 @@ namespace Headcount.Game.Content;
 public static class FeedbackContent
 {
     /// <summary>Adds the feedback managers and the dialog to <paramref name="scene"/>. It runs after the
-    /// rest of the scene is built, so the sounds can be bound to the screens' buttons and the results.</summary>
-    public static void Build(Scene scene)
+    /// rest of the scene is built, so the sounds can be bound to the screens' buttons and the results.
+    /// A load that plays no level of the game's own (the editor, a level of the player's) reports
+    /// nothing to the analytics: <paramref name="reportsProgress"/> is false.</summary>
+    public static void Build(Scene scene, bool reportsProgress = true)
     {
         scene.GetSystem<CameraShake>();
         BindSounds(scene, BuildAudio(scene));
         scene.CreateNode("Vibration").AddComponent<VibrationController>();
         ConnectionNoticeContent.Build(scene);
-        scene.CreateNode("Analytics").AddComponent<GameAnalyticsManager>();
+        if (reportsProgress) scene.CreateNode("Analytics").AddComponent<GameAnalyticsManager>();
     }
 
     private static AudioManager BuildAudio(Scene scene)

@@ -7,8 +7,9 @@ namespace Headcount.Game.Content;
 public static partial class GameScene
 {
     /// <summary>Which screen shows in which state, and what each control calls.</summary>
-    private static void Wire(UiManager ui, ScreenSet screens)
+    private static void Wire(UiManager ui, ScreenSet screens, Stage stage)
     {
+        var campaign = !stage.Mode.PlaysOwnLevel();
         var built = screens.Built;
         var canvases = built.Canvases;
         var home = canvases.home.Node;
@@ -32,10 +33,10 @@ public static partial class GameScene
         });
         ui.win.AddListener(() =>
         {
-            ui.SettleTheWin();
+            if (campaign) ui.SettleTheWin();
             play.SetActive(false);
             success.SetActive(true);
-            unlock.ShowForWin();
+            if (campaign) unlock.ShowForWin();
         });
         ui.fail.AddListener(() =>
         {
@@ -53,24 +54,31 @@ public static partial class GameScene
             screens.SkinShop.Canvas.OnClickBoyScreen();
         });
         built.Home.Stats.OnClick.AddListener(screens.Statistics.Side.Open);
+        WireOwnLevelButtons(built.Home, stage);
         built.Play.Pause.OnClick.AddListener(screens.Pause.Pause);
         WireDragHandle(canvases.playArea);
 
         canvases.success.originalBtn.OnClick.AddListener(canvases.success.MoveToNextLevel);
         unlock.skinBtn.OnClick.AddListener(unlock.UnlockThisSkin);
         unlock.ignoreBtn.OnClick.AddListener(unlock.IgnoreSkinUnlock);
+        if (campaign) WireCampaignResults(ui, built);
+        else WireOwnLevel(ui, built, stage);
+        ui.Node.Scene.CreateNode("ScreenNavigation", ui.Node.Parent).AddComponent<ScreenNavigation>().pause = screens.Pause;
+        screens.Picker.pause = screens.Pause;
+        var back = ui.Node.Scene.CreateNode("BackKey", ui.Node.Parent).AddComponent<BackKey>();
+        (back.pause, back.picker) = (screens.Pause, screens.Picker);
+        // A load after a retry starts play at once: once every manager has set the level up.
+        Extensions.Wait(ui, 0f, campaign ? ui.CheckRetries : ui.PlayAtOnce);
+    }
+
+    private static void WireCampaignResults(UiManager ui, BuiltScreens built)
+    {
         built.Lost.Retry.OnClick.AddListener(() =>
         {
             ui.SetTries();
             ui.RestartGame();
         });
         built.Lost.Home.OnClick.AddListener(ui.RestartGame);
-        ui.Node.Scene.CreateNode("ScreenNavigation", ui.Node.Parent).AddComponent<ScreenNavigation>().pause = screens.Pause;
-        screens.Picker.pause = screens.Pause;
-        var back = ui.Node.Scene.CreateNode("BackKey", ui.Node.Parent).AddComponent<BackKey>();
-        (back.pause, back.picker) = (screens.Pause, screens.Picker);
-        // A load after a retry starts play at once: once every manager has set the level up.
-        Extensions.Wait(ui, 0f, ui.CheckRetries);
     }
 
     private static void WireDragHandle(PlayCanvas play)

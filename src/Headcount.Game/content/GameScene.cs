@@ -4,12 +4,20 @@ using Headcount.Game.Screens;
 
 namespace Headcount.Game.Content;
 
-/// <summary>Builds the one scene that plays a level: the managers, the screens and the level.</summary>
+/// <summary>Builds the one scene that plays a level: the managers, the screens and the level; or,
+/// when the game is in the editor, the editor.</summary>
 public static partial class GameScene
 {
-    /// <summary>Fills <paramref name="scene"/> with everything a level load needs.</summary>
+    /// <summary>Fills <paramref name="scene"/> with everything a load needs in the game's mode
+    /// (<see cref="Stage"/>).</summary>
     public static void Build(Scene scene)
     {
+        var stage = Stage.Of(scene);
+        if (stage.Mode == GameMode.Editor)
+        {
+            EditorScene.Build(scene, stage);
+            return;
+        }
         var game = scene.CreateNode("Game");
         var built = ScreensContent.Build(scene);
         var canvases = built.Canvases;
@@ -17,13 +25,14 @@ public static partial class GameScene
         ui.allCanvas = canvases;
         ui.confettiBlast = [Confetti(scene, game), Confetti(scene, game)];
         var levels = scene.CreateNode("LevelManager", game).AddComponent<LevelManager>();
-        (levels.allLevels, levels.levelCommonPrefab) = (LevelList.Shipped, LevelTemplate.Template);
+        (levels.allLevels, levels.levelCommonPrefab, levels.playerLevel) = (LevelList.Shipped, LevelTemplate.Template, stage.LevelToPlay);
         var shop = ShopContent.Build(scene);
         var screens = new ScreenSet(built, shop, SkinShopContent.Build(scene), SettingsContent.Build(scene), LevelPickerContent.Build(scene),
             StatisticsContent.Build(scene));
         canvases.playArea.coinAnims = ScreensContent.CoinAnimations(scene, canvases.persistent.Node, ResultScreensContent.PayCentre);
-        Wire(ui, screens);
-        FeedbackContent.Build(scene); // last: it binds its sounds to the buttons and results built before it
+        Wire(ui, screens, stage);
+        // Last: it binds its sounds to the buttons and results built before it.
+        FeedbackContent.Build(scene, reportsProgress: !stage.Mode.PlaysOwnLevel());
     }
 
     /// <summary>A fountain of confetti for a won level; the level hangs it where its duel ends.</summary>

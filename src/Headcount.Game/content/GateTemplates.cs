@@ -36,13 +36,7 @@ public static class GateTemplates
 
     /// <summary>The place of <paramref name="kind"/>'s design in <see cref="All"/>; -1 for a kind
     /// that changes nothing.</summary>
-    public static int IndexOf(TypeOfLine kind)
-    {
-        var kinds = GateKinds.Working;
-        for (var i = 0; i < kinds.Count; i++)
-            if (kinds[i].Kind == kind) return i;
-        return -1;
-    }
+    public static int IndexOf(TypeOfLine kind) => GateKinds.PlaceOf(kind);
 
     private static Template Design(GateKind kind) => new($"Gate {kind.Kind}", scene => Build(scene, kind.Kind, kind.Colour));
 

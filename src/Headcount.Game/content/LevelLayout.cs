@@ -33,12 +33,34 @@ internal static class LevelLayout
     /// from one pair to the next, so the road ahead is never bare.</summary>
     public const float GateTimer = 1.2f;
 
+    /// <summary>Where the rows of gates a level places by hand may stand: past the start line, short of
+    /// the boss area.</summary>
+    public const float FirstOwnGateZ = 10f;
+    public const float LastOwnGateZ = 165f;
+    /// <summary>The least distance between two rows of a level's own gates, so that no row stands in
+    /// another's way.</summary>
+    public const float OwnGateGap = 6f;
+    /// <summary>As many rows as fit from the first place to the last at the least distance.</summary>
+    public const int MostOwnGatePairs = (int)((LastOwnGateZ - FirstOwnGateZ) / OwnGateGap) + 1;
+
     public const float EnemyStretchStartZ = 58f;
     public const float EnemyStretchEndZ = 142f;
 
     /// <summary>Where enemy crowds wait along the stretch, nearest the start first; a level with fewer
     /// crowds uses spots spread along it.</summary>
     public static readonly Vector3[] BotSpawns = [new(-1f, 0f, 66f), new(1.2f, 0f, 100f), new(-0.5f, 0f, 134f)];
+
+    /// <summary>The points the enemy crowds' routes are drawn from, zig-zagging along the stretch well
+    /// inside the walls; each crowd walks its own shuffle of them.</summary>
+    public static readonly Vector3[] EnemyWayPoints = WayPoints(8);
+
+    private static Vector3[] WayPoints(int count)
+    {
+        var step = (EnemyStretchEndZ - EnemyStretchStartZ) / (count - 1);
+        var points = new Vector3[count];
+        for (var i = 0; i < count; i++) points[i] = new Vector3((i % 2 == 0 ? -1f : 1f) * (1.2f + i % 3 * 0.6f), 0f, EnemyStretchStartZ + i * step);
+        return points;
+    }
 
     public const float BossDetectorZ = 172f;
     public const float ArenaStartZ = 176f;

@@ -29,13 +29,16 @@ public static class LevelList
         return list;
     }
 
-    private static LevelParameters ReadLevel(DataFile entry)
+    /// <summary>One level's object, as the list holds it and as a level file of its own holds it
+    /// (<see cref="LevelFile"/>).</summary>
+    internal static LevelParameters ReadLevel(DataFile entry)
     {
         var name = entry.Field("name").Text();
         var environment = entry.Field("environmentRenderSettings");
         var startFog = environment.Field("StartFog").Number(0f);
         return new LevelParameters
         {
+            name = name,
             indexRanges = ReadGateMix(entry.Field("indexRanges")),
             enemyCrowds = entry.Field("enemyCrowds").Whole(0, LevelLayout.BotSpawns.Length),
             environmentRenderSettings = new EnvironmentRenderSettings
@@ -53,7 +56,8 @@ public static class LevelList
     private static int[] ReadGateMix(DataFile mix) =>
         mix.Items(atLeast: 1).Select(entry => GateTemplates.IndexOf(ReadGateKind(entry))).ToArray();
 
-    private static TypeOfLine ReadGateKind(DataFile entry)
+    /// <summary>A working kind of gate, named by its symbol or its number.</summary>
+    internal static TypeOfLine ReadGateKind(DataFile entry)
     {
         var kinds = GateKinds.Working;
         if (entry.IsText)

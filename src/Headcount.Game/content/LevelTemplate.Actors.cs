@@ -36,13 +36,14 @@ public static partial class LevelTemplate
         }
         spawner.spawnPoints = spots;
         spawner.gatePrefabs = GateTemplates.All;
+        spawner.sideX = GateX;
         spawner.timerToRandomSpawn = GateTimer;
         spawner.targetT = Spot(scene, level.playerControl.Node, "Gate Placement Reference", new Vector3(0f, 0f, PlacementLead));
         level.gateSpawner = spawner;
     }
 
     /// <summary>The enemy crowds' spawn spots along the middle stretch, and the way points their routes
-    /// are drawn from, zig-zagging across the road well inside its walls.</summary>
+    /// are drawn from.</summary>
     private static void BuildEnemyStretch(Scene scene, Node root, LevelProperties level)
     {
         var enemies = Spot(scene, root, "Enemies", Vector3.Zero);
@@ -52,13 +53,7 @@ public static partial class LevelTemplate
         spawner.botMoverPrefab = BotCrowdTemplate.Crowd;
         spawner.spawnBots = BotSpawns.Select((spot, i) => Spot(scene, enemies, $"Bot Spawn {i + 1}", spot)).ToArray();
 
-        const int wayPoints = 8;
-        var step = (EnemyStretchEndZ - EnemyStretchStartZ) / (wayPoints - 1);
-        for (var i = 0; i < wayPoints; i++)
-        {
-            var x = (i % 2 == 0 ? -1f : 1f) * (1.2f + i % 3 * 0.6f);
-            mover.wayPointsAll.Add(Spot(scene, enemies, $"Way Point {i + 1}", new Vector3(x, 0f, EnemyStretchStartZ + i * step)));
-        }
+        for (var i = 0; i < EnemyWayPoints.Length; i++) mover.wayPointsAll.Add(Spot(scene, enemies, $"Way Point {i + 1}", EnemyWayPoints[i]));
         mover.BotSpawner = spawner;
         level.botSpawner = spawner;
         level.botMover = mover;

@@ -23,23 +23,8 @@ public static partial class LevelTemplate
     private static void BuildBossArena(Scene scene, Node root, LevelProperties level, LevelLook look)
     {
         var arena = Spot(scene, root, "Boss Arena", Vector3.Zero);
-        var depth = ArenaEndZ - ArenaStartZ;
-        Shape(scene, arena, "Arena Floor", Mesh.Box(), look.Arena, new Vector3(0f, -0.05f, ArenaCentreZ), new Vector3(ArenaHalfWidth * 2f, 0.1f, depth));
-        var ring = MathF.Min(depth, ArenaHalfWidth * 2f) * 0.85f;
-        Shape(scene, arena, "Arena Ring", Mesh.Ring(0.9f, 40), look.ArenaRing, new Vector3(0f, 0.01f, ArenaCentreZ), new Vector3(ring, 1f, ring));
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var rim = Shape(scene, arena, "Arena Rim", Mesh.Box(), look.Wall,
-                new Vector3(side * (ArenaHalfWidth + WallThickness * 0.5f), WallHeight * 0.5f, ArenaCentreZ), new Vector3(WallThickness, WallHeight, depth));
-            rim.AddComponent<BoxCollider>();
-            var shoulder = ArenaHalfWidth - RoadHalfWidth;
-            var front = Shape(scene, arena, "Arena Front", Mesh.Box(), look.Wall,
-                new Vector3(side * (RoadHalfWidth + shoulder * 0.5f), WallHeight * 0.5f, ArenaStartZ), new Vector3(shoulder, WallHeight, WallThickness));
-            front.AddComponent<BoxCollider>();
-        }
-        var back = Shape(scene, arena, "Arena Back", Mesh.Box(), look.Wall,
-            new Vector3(0f, WallHeight * 0.5f, ArenaEndZ + WallThickness * 0.5f), new Vector3(ArenaHalfWidth * 2f + WallThickness * 2f, WallHeight, WallThickness));
-        back.AddComponent<BoxCollider>();
+        BuildArenaGround(scene, arena, look);
+
 
         var detector = Spot(scene, arena, "BossDetector", new Vector3(0f, 1f, BossDetectorZ));
         detector.Tag = "BossDetector";
@@ -62,6 +47,28 @@ public static partial class LevelTemplate
         crowd.playerBoss = BossTemplate.Build(scene, level.playerControl.Node, BossType.PlayerBoss);
         crowd.BossAppearParticle = BossAppearBurst(scene, level.playerControl.Node);
         level.levelObstacles = BuildBarriers(scene, arena, look);
+    }
+
+    /// <summary>The arena's floor with its ring, walled on three sides and open to the road.</summary>
+    private static void BuildArenaGround(Scene scene, Node arena, LevelLook look)
+    {
+        var depth = ArenaEndZ - ArenaStartZ;
+        Shape(scene, arena, "Arena Floor", Mesh.Box(), look.Arena, new Vector3(0f, -0.05f, ArenaCentreZ), new Vector3(ArenaHalfWidth * 2f, 0.1f, depth));
+        var ring = MathF.Min(depth, ArenaHalfWidth * 2f) * 0.85f;
+        Shape(scene, arena, "Arena Ring", Mesh.Ring(0.9f, 40), look.ArenaRing, new Vector3(0f, 0.01f, ArenaCentreZ), new Vector3(ring, 1f, ring));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var rim = Shape(scene, arena, "Arena Rim", Mesh.Box(), look.Wall,
+                new Vector3(side * (ArenaHalfWidth + WallThickness * 0.5f), WallHeight * 0.5f, ArenaCentreZ), new Vector3(WallThickness, WallHeight, depth));
+            rim.AddComponent<BoxCollider>();
+            var shoulder = ArenaHalfWidth - RoadHalfWidth;
+            var front = Shape(scene, arena, "Arena Front", Mesh.Box(), look.Wall,
+                new Vector3(side * (RoadHalfWidth + shoulder * 0.5f), WallHeight * 0.5f, ArenaStartZ), new Vector3(shoulder, WallHeight, WallThickness));
+            front.AddComponent<BoxCollider>();
+        }
+        var back = Shape(scene, arena, "Arena Back", Mesh.Box(), look.Wall,
+            new Vector3(0f, WallHeight * 0.5f, ArenaEndZ + WallThickness * 0.5f), new Vector3(ArenaHalfWidth * 2f + WallThickness * 2f, WallHeight, WallThickness));
+        back.AddComponent<BoxCollider>();
     }
 
     /// <summary>The puff the crowd turns into its giant in: a wide white and gold ring of sparks

@@ -34,6 +34,16 @@ public static partial class LevelTemplate
         return root;
     }
 
+    /// <summary>The level as it looks with nothing on it that plays: the ground, the road with its
+    /// walls, the scenery, the sun and the arena's floor, under <paramref name="root"/>. The editor
+    /// lays its levels out on it.</summary>
+    public static void BuildScenery(Scene scene, Node root)
+    {
+        var look = new LevelLook();
+        BuildGround(scene, root, look);
+        BuildArenaGround(scene, Spot(scene, root, "Boss Arena", Vector3.Zero), look);
+    }
+
     /// <summary>A node under <paramref name="parent"/> at a local position.</summary>
     private static Node Spot(Scene scene, Node parent, string name, Vector3 position)
     {

@@ -13,6 +13,9 @@ internal static class ScreenLayers
     /// <summary>The play screen; it never shows with the home screen.</summary>
     public const int Play = Home;
 
+    /// <summary>The level editor's screen, a load of its own: no other screen of the game shows with it.</summary>
+    public const int Editor = Home;
+
     /// <summary>The upgrades, over the home screen that offers them.</summary>
     public const int Upgrades = 5;
 
@@ -24,6 +27,12 @@ internal static class ScreenLayers
 
     /// <summary>The statistics screen, opened over the home screen; it never shows with the shop.</summary>
     public const int Statistics = SkinShop;
+
+    /// <summary>The editor's list of levels, over the editor.</summary>
+    public const int EditorLevels = SkinShop;
+
+    /// <summary>The card the editor's level is named on, over the editor and its list.</summary>
+    public const int EditorName = Settings;
 
     /// <summary>The coin display and the flying coins, over every screen of the game.</summary>
     public const int Coins = 10;

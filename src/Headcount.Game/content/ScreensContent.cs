@@ -20,6 +20,8 @@ internal static class ScreensContent
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>Where the coin display sits, and so where flying coins land.</summary>
     public static readonly Vector2 CoinPillCentre = new(1080f - 40f - 165f, 1920f - 140f);
@@ -83,9 +85,12 @@ internal static class ScreensContent
         var skins = IconButton(scene, canvas, "SkinsButton", UiShape.Figure, Advert, TopLeft, new Vector2(40f, -330f), 130f, "SKINS");
         // The record of one's games stands apart from the left column, under the coin pill.
         var stats = IconButton(scene, canvas, "StatsButton", UiShape.Chart, Green, TopRight, new Vector2(-40f, -250f), 130f, "STATS");
+        // The player's own levels, made and played, in the lower corners: the middle is the start prompt's.
+        var edit = IconButton(scene, canvas, "EditButton", UiShape.Pencil, Sky, BottomLeft, new Vector2(40f, 170f), 130f, "EDIT");
+        var myLevels = IconButton(scene, canvas, "MyLevelsButton", UiShape.Flag, Red, BottomRight, new Vector2(-40f, 170f), 130f, "MY LEVELS");
         home.blockingImg = Fill(scene, "BlockingImg", canvas);
         Image(home.blockingImg, Rgba.White.WithAlpha(0f), UiShape.Rectangle, catchesPointer: true);
-        return new HomeScreen(home, dragToStart, prompt, settings, skins, stats);
+        return new HomeScreen(home, dragToStart, prompt, settings, skins, stats, edit, myLevels);
     }
 
     // The prompt catches no pointer: a touch on it lands on the drag surface beneath, whose first touch

@@ -20,14 +20,17 @@ public sealed class BotSpawner : Component
     public Template botMoverPrefab = null!;
     public List<BotProperties> allBots = new();
 
-    /// <summary>Keeps <paramref name="count"/> of the spawn nodes (all of them when there are no
-    /// more), spread evenly along the list and in its order, for a level with fewer crowds.</summary>
-    public void UseSpawns(int count)
+    /// <summary>Keeps <paramref name="count"/> of the spawn nodes, for a level with fewer crowds (<see cref="Spread"/>).</summary>
+    public void UseSpawns(int count) => spawnBots = Spread(count, spawnBots);
+
+    /// <summary>The <paramref name="count"/> of <paramref name="spots"/> a level with that many crowds
+    /// uses (all of them when there are no more), spread evenly along the list and in its order.</summary>
+    public static T[] Spread<T>(int count, T[] spots)
     {
-        if (count >= spawnBots.Length) return;
-        var kept = new Node[Math.Max(0, count)];
-        for (var i = 0; i < kept.Length; i++) kept[i] = spawnBots[(int)MathF.Round((i + 0.5f) * spawnBots.Length / kept.Length - 0.5f)];
-        spawnBots = kept;
+        if (count >= spots.Length) return spots;
+        var kept = new T[Math.Max(0, count)];
+        for (var i = 0; i < kept.Length; i++) kept[i] = spots[(int)MathF.Round((i + 0.5f) * spots.Length / kept.Length - 0.5f)];
+        return kept;
     }
 
     public void SpawnAllBots()

@@ -14,6 +14,17 @@ public sealed class EnvironmentRenderSettings
     /// <summary>Fog density, read only by the exponential mode.</summary>
     public float expValue = 0.004f;
 
+    /// <summary>A copy with a sky of its own, so a change to either leaves the other as it was.</summary>
+    public EnvironmentRenderSettings Copy() => new()
+    {
+        skyBox = skyBox == null ? null : new Material(skyBox.Name, skyBox.Color, skyBox.Lit) { HorizonColor = skyBox.HorizonColor },
+        StartFog = StartFog,
+        EndFog = EndFog,
+        FogColor = FogColor,
+        fogMode = fogMode,
+        expValue = expValue,
+    };
+
     /// <summary>Puts this sky and fog on the scene. Whether fog shows at all stays the scene's choice.</summary>
     public void SetMats(RenderSettings scene)
     {

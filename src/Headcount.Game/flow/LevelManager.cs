@@ -16,6 +16,8 @@ public sealed class LevelManager : Component
 
     public Template levelCommonPrefab = null!;
     public LevelParameters[] allLevels = [];
+    /// <summary>A level of the player's own, built instead of the list's entry.</summary>
+    public LevelParameters? playerLevel;
     public LevelProperties thisLevel = null!;
     /// <summary>The level's set-up calls, registered while it is built and run once right after.</summary>
     public Action? OnInitialization;
@@ -47,7 +49,7 @@ public sealed class LevelManager : Component
         var root = Scene.Instantiate(levelCommonPrefab);
         thisLevel = root.GetComponent<LevelProperties>()
             ?? throw new InvalidOperationException($"The level template {levelCommonPrefab} has no {nameof(LevelProperties)} at its root.");
-        thisLevel.parameters = allLevels[LevelIndex];
+        thisLevel.parameters = playerLevel ?? allLevels[LevelIndex];
         StartLevel();
         Tweens.Capacity = 1000;
         OnInitialization?.Invoke();

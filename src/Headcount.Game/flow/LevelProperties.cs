@@ -27,12 +27,13 @@ public sealed class LevelProperties : Component
     /// <summary>The environment this level put on the scene, once it has.</summary>
     public EnvironmentRenderSettings? SelectedEnvironment => selectedEnvironment;
 
-    /// <summary>Gives the gate placer the level's gate mix, the enemy spawner its number of crowds,
+    /// <summary>Gives the gate placer the level's gate mix (or its rows placed by hand), the enemy spawner its number of crowds,
     /// and registers the level's set-up, in the
     /// order it must run: the player's crowd first, then the enemy crowds, then the boss.</summary>
     public void SetParameters()
     {
         gateSpawner.indexRanges = parameters.indexRanges;
+        gateSpawner.authoredGates = parameters.gates;
         botSpawner.UseSpawns(parameters.enemyCrowds);
         var manager = LevelManager.Instance;
         manager.OnInitialization += playerControl.myProperties.InitializePlayers;

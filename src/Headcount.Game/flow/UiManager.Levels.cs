@@ -62,9 +62,15 @@ public sealed partial class UiManager
     public void CheckRetries()
     {
         if (Tries <= 0) return;
+        PlayAtOnce();
+        ResetTries();
+    }
+
+    /// <summary>Starts play without waiting for a touch; the first touch then starts nothing more.</summary>
+    public void PlayAtOnce()
+    {
         allCanvas.persistent.btn.OnClick.Invoke();
         startMove = true;
-        ResetTries();
     }
 
     /// <summary>Clears the retry count.</summary>

@@ -33,6 +33,8 @@ public sealed class Gate : Component
     public Node? look;
     public Collider gateCollider = null!;
     private int spawnMain;
+    /// <summary>The value a level placing its gates by hand gives this one, shown instead of a drawn one.</summary>
+    public int? fixedValue;
     public Point? currentPoint;
     public ParticleEffect gateDisappearParticle = null!;
 
@@ -63,11 +65,11 @@ public sealed class Gate : Component
         });
     }
 
-    /// <summary>The value comes from the kind's range (<see cref="GateKinds"/>).</summary>
+    /// <summary>The value comes from the kind's range (<see cref="GateKinds"/>), unless the level gave one.</summary>
     protected override void Start()
     {
         var kind = GateKinds.Of(lineType);
-        spawnMain = Scene.Random.Range(kind.LowestValue, kind.HighestValue + 1);
+        spawnMain = fixedValue ?? Scene.Random.Range(kind.LowestValue, kind.HighestValue + 1);
         SetTxtValue();
         GrowIn();
     }

@@ -25,6 +25,15 @@ public static class GateKinds
     /// place, each with its design.</summary>
     public static IReadOnlyList<GateKind> Working { get; } = Rows.Where(row => row.Change != null).OrderBy(row => row.Kind).ToArray();
 
+    /// <summary>The place of <paramref name="kind"/> in <see cref="Working"/>, which is also the place
+    /// of its design among the gate designs; -1 for a kind that changes nothing.</summary>
+    public static int PlaceOf(TypeOfLine kind)
+    {
+        for (var i = 0; i < Working.Count; i++)
+            if (Working[i].Kind == kind) return i;
+        return -1;
+    }
+
     /// <summary>The row of <paramref name="kind"/>; a value that is no kind of gate throws.</summary>
     public static GateKind Of(TypeOfLine kind) =>
         Find(kind) ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a kind of gate.");

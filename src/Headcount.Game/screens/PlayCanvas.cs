@@ -23,6 +23,9 @@ public sealed class PlayCanvas : Component
 
     public UiText levelNoTxt = null!;
 
+    /// <summary>The name of a level of the player's own, shown in place of the level number.</summary>
+    public string? levelName;
+
     /// <summary>Level bar, filled as enemy crowds fall.</summary>
     public UiImage fillBarLevel = null!;
 
@@ -35,7 +38,7 @@ public sealed class PlayCanvas : Component
     protected override void OnEnable()
     {
         var coins = Scene.Store.GetInt(UiManager.CoinString);
-        levelNoTxt.Text = "LEVEL " + UiManager.ShownLevel.ToString(CultureInfo.InvariantCulture);
+        levelNoTxt.Text = levelName ?? "LEVEL " + UiManager.ShownLevel.ToString(CultureInfo.InvariantCulture);
         UiManager.instance.score = coins;
         UiManager.instance.allCanvas.persistent.coinTxt.Text = coins.ToString(CultureInfo.InvariantCulture);
     }

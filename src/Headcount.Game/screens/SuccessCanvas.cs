@@ -39,12 +39,15 @@ public sealed class SuccessCanvas : Component
     /// <summary>Hidden when the screen shows.</summary>
     public Node? plImage;
 
+    /// <summary>Where the next-level button leads: a reload for the next level unless set.</summary>
+    public Action? onwards;
+
     /// <summary>Goes on to the next level; the button works once.</summary>
     public void MoveToNextLevel()
     {
         originalBtn.Interactable = false;
         var manager = UiManager.instance;
-        Extensions.Wait(manager, RestartDelay, manager.RestartGame);
+        Extensions.Wait(manager, RestartDelay, onwards ?? manager.RestartGame);
     }
 
     protected override void OnEnable()
@@ -63,6 +66,8 @@ public sealed class SuccessCanvas : Component
 
     private void SetValuesOriginal(RectTransform pivot)
     {
+        // A level that pays nothing (one of the player's own) leaves the balance and the display be.
+        if (valueToAdd <= 0) return;
         var manager = UiManager.instance;
         Extensions.ScoreAdder(ref manager.score, valueToAdd);
         var coinAnims = manager.allCanvas.playArea.coinAnims;

@@ -1,7 +1,9 @@
 using Headcount.Engine;
 using Headcount.Game.Content;
+using Headcount.Game.Editor;
 using Headcount.Game.Feedback;
 using Headcount.Game.Flow;
+using Headcount.Game.Gates;
 using Headcount.Game.Screens;
 
 namespace Headcount.Desktop.Tests.Layout;
@@ -12,6 +14,10 @@ namespace Headcount.Desktop.Tests.Layout;
 internal static class ScreenStates
 {
     public const int LongestLevel = 1_234_567_890;
+
+    /// <summary>The widest name a level can have, and about the longest fault a level file can be refused for.</summary>
+    private static readonly string LongestName = new('W', LevelFile.MaxNameLength);
+    private const string LongestFault = "a-level-file-named-at-length.json: gates[25].right.value: must be a whole number from 30 to 39, found -2147483648";
 
     /// <summary>The screens by name, each a way to bring it up in a new game.</summary>
     public static readonly (string Name, Action<Scene> BringUp)[] All =
@@ -71,6 +77,37 @@ internal static class ScreenStates
             pause.Pause();
             pause.AskQuit();
         }),
+        ("editor with a row chosen", scene => Editor(scene, screen => screen.PlaceRow())),
+        ("editor saying why a row cannot go there", scene => Editor(scene, screen =>
+        {
+            screen.PlaceRow();
+            screen.editor.Selected = null;
+            screen.PlaceRow();
+        })),
+        ("editor along the road with a side left open", scene => Editor(scene, screen =>
+        {
+            screen.PlaceRow();
+            screen.StepKind(GateSide.Right, -1);
+            screen.ToggleView();
+        })),
+        ("editor's level page", scene => Editor(scene, screen => screen.ShowLevel())),
+        ("editor's level list with the longest name and fault", scene => Editor(scene, screen =>
+        {
+            screen.OpenList();
+            screen.list.rows[0].name.Text = LongestName;
+            // A file that fails its checks shows its fault, and no button opens it.
+            var broken = screen.list.rows[1];
+            (broken.name.Text, broken.note.Text) = ("a-level-file-named-at-length.json", LongestFault);
+            broken.choose.Node.SetActive(false);
+            broken.copy.Node.SetActive(false);
+        })),
+        ("editor's name card", scene => Editor(scene, screen =>
+        {
+            screen.Rename();
+            screen.nameField.typed.Text = LongestName + "|";
+        })),
+        ("a level tried from the editor, lost", scene => TryOut(scene, () => UiManager.instance.Lose(LossCause.Gate))),
+        ("a level tried from the editor, won", scene => TryOut(scene, () => UiManager.instance.StateOfGame = GameState.Win)),
         ("banner, no internet", scene =>
         {
             Play(scene);
@@ -127,6 +164,27 @@ internal static class ScreenStates
         pause.Pause();
         pause.OpenControls();
         return scene.FindComponent<ControlsPage>()!;
+    }
+
+    // The editor opened on a level with the widest name, then set up as the screen wants.
+    private static void Editor(Scene scene, Action<EditorScreen> setUp)
+    {
+        Stage.Of(scene).OpenEditor();
+        scene.Step(1);
+        var screen = scene.FindComponent<EditorScreen>()!;
+        screen.editor.Rename(LongestName);
+        screen.LevelChanged();
+        setUp(screen);
+    }
+
+    // The edited level played straight from the editor, which starts it at once, and then ended.
+    private static void TryOut(Scene scene, Action end)
+    {
+        Editor(scene, screen => screen.Play());
+        scene.Step(2);
+        UiManager.instance.Timer = 0.1f;
+        end();
+        scene.StepSeconds(0.2f);
     }
 
     private static void Play(Scene scene)

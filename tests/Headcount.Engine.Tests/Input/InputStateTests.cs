@@ -64,4 +64,26 @@ public class InputStateTests
         input.BeginFrame();
         Assert.False(input.GetKeyDown(Key.F11));
     }
+
+    [Fact]
+    public void Typing_and_the_wheel_last_one_frame_and_a_recorded_frame_gives_them_back()
+    {
+        var input = new InputState();
+        input.BeginFrame();
+        input.Type("Zig\u0007 Zäg");
+        input.Type(new string('x', 40));
+        input.Wheel = -2f;
+        using var frame = new MemoryStream();
+        input.WriteFrame(new BinaryWriter(frame));
+
+        var replayed = new InputState();
+        replayed.BeginFrame();
+        frame.Position = 0;
+        replayed.ReadFrame(new BinaryReader(frame));
+
+        Assert.Equal("Zig Zäg" + new string('x', InputState.MostTypedPerFrame - 7), replayed.Typed);
+        Assert.Equal(-2f, replayed.Wheel);
+        input.BeginFrame();
+        Assert.Equal(("", 0f), (input.Typed, input.Wheel));
+    }
 }

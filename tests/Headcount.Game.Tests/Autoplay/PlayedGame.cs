@@ -1,6 +1,7 @@
 using Headcount.Engine;
 using Headcount.Game.Autoplay;
 using Headcount.Game.Content;
+using Headcount.Game.Flow;
 
 namespace Headcount.Game.Tests.Autoplay;
 
@@ -12,13 +13,15 @@ internal sealed class PlayedGame
     private static readonly int LevelFrames = (int)(AutoPlayer.MaxLevelSeconds / Frame) + 1;
 
     /// <summary>Loads the game on <paramref name="store"/> (a fresh in-memory one when null), with the
-    /// player's <paramref name="options"/>.</summary>
-    public PlayedGame(int seed, ProgressStore? store = null, bool worst = false, Action<PlayerOptions>? options = null)
+    /// player's <paramref name="options"/>, in the mode <paramref name="staged"/> starts it in (the home
+    /// screen when null).</summary>
+    public PlayedGame(int seed, ProgressStore? store = null, bool worst = false, Action<PlayerOptions>? options = null, Action<Stage>? staged = null)
     {
         Platform = Platform.ForTests(seed, store);
         options?.Invoke(Platform.Options);
         Scene = new Scene(GameScene.Build, Platform);
         Scene.ComponentFailed += (component, error) => throw new InvalidOperationException($"{component} failed", error);
+        staged?.Invoke(Stage.Of(Scene));
         Scene.Load();
         Player = new AutoPlayer(Scene, worst);
     }
@@ -45,7 +48,7 @@ internal sealed class PlayedGame
     public void OnlyGates(params int[] kinds)
     {
         Player.PlayFrame(Frame);
-        Headcount.Game.Flow.LevelManager.Instance.thisLevel.gateSpawner.indexRanges = kinds;
+        LevelManager.Instance.thisLevel.gateSpawner.indexRanges = kinds;
     }
 
     /// <summary>Every key of <paramref name="store"/> with its value, for comparing what two moments keep.</summary>
