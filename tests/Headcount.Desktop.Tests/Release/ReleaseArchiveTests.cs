@@ -5,9 +5,9 @@ namespace Headcount.Desktop.Tests.Release;
 /// <summary>The Linux release as a player unpacks it and starts it, on a machine without .NET.</summary>
 public sealed class ReleaseArchiveTests(UnpackedRelease release, VirtualDisplay display) : IClassFixture<UnpackedRelease>, IClassFixture<VirtualDisplay>
 {
-    private static readonly string DataFolder = Path.Combine(SourceTree.Root, "src", "Headcount.Game", "content", "data");
+    private static readonly string DataFolder = Path.Combine(SourceTree.Root, "src", "Headcount.Game", "Content", "Data");
 
-    public static TheoryData<string> DataFiles() => new(Directory.GetFiles(Path.Combine(SourceTree.Root, "src", "Headcount.Game", "content", "data")).Select(Path.GetFileName).Order()!);
+    public static TheoryData<string> DataFiles() => new(Directory.GetFiles(Path.Combine(SourceTree.Root, "src", "Headcount.Game", "Content", "Data")).Select(Path.GetFileName).Order()!);
 
     private GameProcess.Result Play(string program, TempFolder home, string? screen, params string[] args)
     {
