@@ -181,7 +181,9 @@ public sealed partial class EditorScreen : Component
         if (editor.ReadOnly) return "A shipped level: COPY it to make a level of your own.";
         if (saved != null) return $"Saved as {saved}.";
         if (editor.FilePath == null) return editor.Unsaved ? "Not saved yet." : "A new level.";
-        return $"{Path.GetFileName(editor.FilePath)}{(editor.Unsaved ? ": changed, not saved yet." : ".")}";
+        var file = Path.GetFileName(editor.FilePath);
+        if (editor.Unsaved) return $"{file}: changed, not saved yet.";
+        return File.Exists(editor.FilePath) ? $"Editing {file}." : $"A new level, to be saved as {file}.";
     }
 
     private void ShowRow()
