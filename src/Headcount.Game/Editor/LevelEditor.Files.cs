@@ -68,7 +68,7 @@ public sealed partial class LevelEditor
         Unsaved = false;
         Refusal = null;
         Selected = null;
-        Cursor = LevelLayout.FirstGateZ;
+        Cursor = FirstFreeSpot();
     }
 
     private static LevelParameters NewLevel()

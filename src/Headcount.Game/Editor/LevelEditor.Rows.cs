@@ -67,6 +67,15 @@ public sealed partial class LevelEditor
         return Apply(new GateRowEdit(row, row.With(side, changed)));
     }
 
+    // Where a level opens with its cursor: where the first gates come in play, or the nearest spot on
+    // from there that a new row may take, so ADD GATES works at once.
+    private float FirstFreeSpot()
+    {
+        for (var at = FirstGateZ; at <= LastOwnGateZ; at++)
+            if (WhyNotAt(at, except: null) == null) return at;
+        return FirstGateZ;
+    }
+
     private string? WhyNotAt(float at, GatePair? except)
     {
         foreach (var other in Rows)

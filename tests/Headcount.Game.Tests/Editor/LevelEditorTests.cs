@@ -50,6 +50,23 @@ public sealed class LevelEditorTests : IDisposable
         Assert.False(editor.Unsaved);
     }
 
+    [Theory]
+    [InlineData(new float[0], 22f)]
+    [InlineData(new[] { 40f }, 22f)]
+    [InlineData(new[] { 22f, 40f }, 28f)]
+    [InlineData(new[] { 18f, 25f }, 31f)]
+    public void A_level_opens_with_its_cursor_on_the_first_spot_a_new_row_may_take(float[] rows, float cursor)
+    {
+        var level = LevelList.Shipped[0].Copy();
+        level.gates = [.. rows.Select(at => new GatePair(at, new(TypeOfLine.Multiplier, 34), null))];
+        var editor = new LevelEditor(folder);
+
+        editor.Edit(level, path: null);
+
+        Assert.Equal(cursor, editor.Cursor);
+        Assert.NotNull(editor.Place());
+    }
+
     [Fact]
     public void Undo_takes_back_the_last_two_hundred_edits_newest_first_and_no_more()
     {
