@@ -210,7 +210,7 @@ public sealed partial class EditorScreen : Component
     {
         var environment = editor.Level.environmentRenderSettings;
         enemies.Text = editor.Level.enemyCrowds.ToString(CultureInfo.InvariantCulture);
-        sky.Text = SkyChoices.PlaceOf(environment) is var place and >= 0 ? SkyChoices.All[place].Name : environment.skyBox == null ? "NONE" : "ITS OWN";
+        sky.Text = SkyChoices.PlaceOf(environment) is var place and >= 0 ? SkyChoices.All[place].Name.ToUpperInvariant() : environment.skyBox == null ? "NONE" : "ITS OWN";
         fog.Text = FogChoices.PlaceOf(environment) is var fogPlace and >= 0 ? FogChoices.All[fogPlace].Name : "ITS OWN";
         for (var i = 0; i < mix.Length; i++) mix[i].Text = editor.MixCount(GateKinds.Working[i].Kind).ToString(CultureInfo.InvariantCulture);
     }
