@@ -1,4 +1,3 @@
-using System.Runtime;
 using Headcount.Engine;
 
 namespace Headcount.Desktop;
@@ -9,8 +8,8 @@ namespace Headcount.Desktop;
 /// navigation's first grids) would otherwise bring on a full collection in the middle of play, a
 /// stall the player sees. The old level is collected too, as soon as it is torn down and before the
 /// next is built, so the two are never held at once: that moment was the run's peak of memory.
-/// Both collections hand the freed pages back to the system rather than keeping them for the
-/// allocations to come: play allocates next to nothing, so the kept pages would only sit there.
+/// Neither compacts nor hands pages back on the spot: that takes twice as long, in a frame the player
+/// sees, and the next build takes the freed space up again; the runtime hands back what stays unused.
 /// </summary>
 internal sealed class LoadCollector
 {
@@ -43,9 +42,5 @@ internal sealed class LoadCollector
         return true;
     }
 
-    private static void Collect()
-    {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
+    private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
 }
