@@ -112,8 +112,10 @@ internal sealed class GameWindow : IDisposable
             if (!session.BeforeFrame(ref delta)) break;
             memory.FollowReplay(session.Platform.Input);
             session.Scene.Frame(delta, draw);
+            // A collection after the frame holds up the next just as one inside it would: it is timed with it.
+            var building = collector.AfterFrame();
             if (measured) report?.EndFrame(renderer.LastFrame.Drawn);
-            if (collector.AfterFrame() && measured) report?.BuiltLevel();
+            if (building && measured) report?.BuiltLevel();
             // The scene is built in its first frame; a test scene may hold the report until its moment.
             if (!started && report != null)
             {

@@ -7,10 +7,11 @@ namespace Headcount.Desktop;
 /// Collects the garbage of building a level right after the level's first two frames, while it is
 /// barely on screen: what a build leaves behind (thousands of nodes and components made, the
 /// navigation's first grids) would otherwise bring on a full collection in the middle of play, a
-/// stall the player sees. The old level is collected too, as soon as it is torn down and before the
-/// next is built, so the two are never held at once: that moment was the run's peak of memory.
-/// Both collections hand the freed pages back to the system rather than keeping them for the
-/// allocations to come: play allocates next to nothing, so the kept pages would only sit there.
+/// stall the player sees; it hands the freed pages back to the system, as play allocates next to
+/// nothing and kept pages would only sit there. The old level is collected too, as soon as it is torn
+/// down and before the next is built, so the two are never held at once (that moment was the run's
+/// peak of memory); that collection neither compacts nor hands pages back, which would take twice as
+/// long in a frame that already tears a level down, while the build right after takes the space up again.
 /// </summary>
 internal sealed class LoadCollector
 {
@@ -25,7 +26,7 @@ internal sealed class LoadCollector
     {
         this.scene = scene;
         load = scene.LoadCount;
-        scene.TornDown += Collect;
+        scene.TornDown += CollectOldLevel;
     }
 
     /// <summary>Call after every frame; true when that frame built a level or was one of its first
@@ -39,13 +40,15 @@ internal sealed class LoadCollector
         }
         if (++frames > FramesToSettle) return false;
         if (frames < FramesToSettle) return true;
-        Collect();
+        CollectBuild();
         return true;
     }
 
-    private static void Collect()
+    private static void CollectBuild()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
+
+    private static void CollectOldLevel() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
 }

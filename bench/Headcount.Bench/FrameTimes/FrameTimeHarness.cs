@@ -28,12 +28,19 @@ internal static class FrameTimeHarness
         var levels = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : DefaultLevels;
         var repeats = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         var rows = new List<(string Where, FrameFigures Figures)>();
+        var wholeRuns = new List<(string Where, WholeRun Run)>();
         var ratios = new List<string>();
         rows.AddRange(Headless(levels).Select(f => ("headless", f)));
         foreach (var (width, height) in Sizes)
         {
             var where = $"window {width}x{height}";
-            var runs = Enumerable.Range(0, repeats).Select(_ => Window(levels, width, height)).ToList();
+            var runs = new List<List<FrameFigures>>();
+            for (var i = 0; i < repeats; i++)
+            {
+                var (moments, whole) = Window(levels, width, height);
+                runs.Add(moments);
+                if (whole != null) wholeRuns.Add((where, whole));
+            }
             foreach (var run in runs) rows.AddRange(run.Select(f => (where, f)));
             if (runs.Count == 0 || runs[0].Count == 0) continue;
             foreach (var (figures, bare) in Bare(levels, width, height, runs[0]))
@@ -59,6 +66,13 @@ internal static class FrameTimeHarness
         foreach (var (where, f) in rows.Where(r => r.Where != "headless").OrderBy(r => r.Figures.Moment, StringComparer.Ordinal).ThenBy(r => r.Where, StringComparer.Ordinal))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {f.Moment} | {where} | {f.SimulationMs:0.00} | {f.SortOutMs:0.00} | {f.CallsMs:0.00} | {f.UiMs:0.00} | {f.SwapMs:0.00} |"));
+        Console.WriteLine();
+        Console.WriteLine($"The whole game, each window run: frames over {FrameReport.FrameBudgetMs:0.0} ms after the first two, the longest frame and the peak of memory:");
+        Console.WriteLine();
+        Console.WriteLine("| where | frames over | of them building levels | longest ms | peak MiB |");
+        Console.WriteLine("|---|---:|---:|---:|---:|");
+        foreach (var (where, run) in wholeRuns)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {where} | {run.Over} | {run.Building} | {run.LongestMs:0.00} | {run.PeakMiB} |"));
         Console.WriteLine();
         Console.WriteLine("Each moment's busiest frame, the game's time there (median of the frames around it) beside the bare-drawing probe's:");
         Console.WriteLine();
@@ -89,10 +103,10 @@ internal static class FrameTimeHarness
     }
 
     /// <summary>The game's own window, drawing every frame as fast as it can.</summary>
-    private static List<FrameFigures> Window(int levels, int width, int height)
+    private static (List<FrameFigures> Moments, WholeRun? Whole) Window(int levels, int width, int height)
     {
         var (lines, _) = Game(levels, width, height, ["--frame-report"]);
-        return lines.Select(FrameFigures.Parse).OfType<FrameFigures>().ToList();
+        return (lines.Select(FrameFigures.Parse).OfType<FrameFigures>().ToList(), lines.Select(WholeRun.Parse).OfType<WholeRun>().FirstOrDefault());
     }
 
     /// <summary>Plays the same run again, dumping each moment's busiest frame, and replays each dump bare.</summary>

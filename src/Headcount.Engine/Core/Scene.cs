@@ -170,7 +170,13 @@ public sealed partial class Scene
 
     internal void AddRoot(Node node) => roots.Add(node);
 
-    internal void RemoveRoot(Node node) => roots.Remove(node);
+    // From the end: a node made under a parent is a root only for the moment between being made
+    // and being hung under it, as the newest root.
+    internal void RemoveRoot(Node node)
+    {
+        var index = roots.LastIndexOf(node);
+        if (index >= 0) roots.RemoveAt(index);
+    }
 
     internal void Invoke(Component component, Action<Component> callback)
     {

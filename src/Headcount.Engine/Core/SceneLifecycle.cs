@@ -165,16 +165,20 @@ internal sealed class SceneLifecycle
         destroyQueue.Clear();
     }
 
+    // The subtree is walked once: a level thrown away is thousands of nodes, most of them parked
+    // pool members that never woke, and every walk of them costs the frame that builds the next.
     private void ApplyDestroy(Node node)
     {
         if (node.Scene != scene || node.Parent == null && !scene.Roots.Contains(node)) return;
-        MarkDestroyed(node);
-        node.RefreshActiveInHierarchy();
-        Reconcile(node);
         var all = Rent();
-        Collect(node, all);
+        MarkDestroyed(node, all);
+        node.RefreshActiveInHierarchy();
+        if (buildDepth > 0) pendingWake.Add(node);
+        else Enable(all);
         foreach (var component in all)
         {
+            // One a callback on the way destroyed on its own has had its OnDestroy.
+            if (component.IsDestroyed) continue;
             var woke = component.Woke;
             if (component.MoveTo(ComponentState.Destroyed) && woke) scene.Invoke(component, static c => c.OnDestroy());
         }
@@ -183,10 +187,15 @@ internal sealed class SceneLifecycle
         removedAny = true;
     }
 
-    private static void MarkDestroyed(Node node)
+    /// <summary>Marks the subtree destroyed and gathers its components, in the order a walk meets them.</summary>
+    private static void MarkDestroyed(Node node, List<Component> into)
     {
         node.IsDestroyed = true;
-        foreach (var child in node.Children) MarkDestroyed(child);
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed) into.Add(components[i]);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i], into);
     }
 
     /// <summary>Drops destroyed components from the update lists (at the end of a frame).</summary>

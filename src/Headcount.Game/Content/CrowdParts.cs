@@ -16,20 +16,28 @@ internal static class CrowdParts
     /// the boss detector, never the members standing inside them.</summary>
     public const int CrowdContactLayer = 12;
 
-    /// <summary>The hexagon is laid out on a node at the world's origin, then hung under the crowd,
-    /// so the slots sit around the root wherever the level puts it. With <paramref name="nearest"/>,
-    /// only that many slots nearest the middle are kept.</summary>
+    // Every crowd stands on the same hexagon, so its slots and their order, nearest the middle
+    // first (of two as near, the one laid out first), are worked out once.
+    private static readonly Vector3[] Hexagon = SpawnRelatedUtility.Hexagon(0.175f, 12).ToArray();
+    private static readonly int[] NearestFirst = Enumerable.Range(0, Hexagon.Length).OrderBy(i => Hexagon[i].LengthSquared()).ToArray();
+
+    /// <summary>The slots of the hexagon around the crowd's root, named "P_1", "P_2" … in the order
+    /// they are laid out, wherever the level puts the crowd. With <paramref name="nearest"/>, only
+    /// that many slots nearest the middle are made.</summary>
     public static Point[] Slots(Scene scene, Node crowd, int? nearest = null)
     {
-        var formation = scene.CreateNode("Formation");
-        var generator = formation.AddComponent<SpawnRelatedUtility>();
-        generator.parentObj = formation;
-        generator.GenHexShape(0.175f, 12, 12, generator.HexPos, true);
-        var kept = formation.Children.OrderBy(slot => slot.Position.LengthSquared()).Take(nearest ?? int.MaxValue).ToHashSet();
-        foreach (var slot in formation.Children.Where(slot => !kept.Contains(slot)).ToList()) scene.Destroy(slot);
-        formation.SetParent(crowd, keepWorld: false);
-        formation.LocalPosition = Vector3.Zero;
-        return formation.Children.Where(kept.Contains).Select(slot => slot.AddComponent<Point>()).ToArray();
+        var kept = new bool[Hexagon.Length];
+        foreach (var i in NearestFirst.Take(nearest ?? Hexagon.Length)) kept[i] = true;
+        var formation = scene.CreateNode("Formation", crowd);
+        var slots = new List<Point>(Hexagon.Length);
+        for (var i = 0; i < Hexagon.Length; i++)
+        {
+            if (!kept[i]) continue;
+            var slot = scene.CreateNode($"P_{i + 1}", formation);
+            slot.LocalPosition = Hexagon[i];
+            slots.Add(slot.AddComponent<Point>());
+        }
+        return slots.ToArray();
     }
 
     /// <summary>The ring on the ground, kept just outside the crowd's <paramref name="activeMembers"/>.</summary>

@@ -35,18 +35,22 @@ public sealed class SpawnRelatedUtility : Component
     /// into a node "P_k" under <see cref="parentObj"/>; the nodes are the slots a crowd can stand on.</summary>
     public void GenHexShape(float radius, int height, int width, List<Vector3> positions, bool isPlayer)
     {
-        var n = Math.Max(height, width);
-        for (var i = -n; i <= n; i++)
+        foreach (var p in Hexagon(radius, Math.Max(height, width)))
         {
-            for (var j = Math.Max(-n, -i - n); j <= Math.Min(n, n - i); j++)
-            {
-                var node = Scene.CreateNode($"P_{positions.Count + 1}");
-                node.SetParent(parentObj, keepWorld: true);
-                var p = new Vector3(ColumnStep(radius) * j, 0f, Sqrt3 * radius * (0.5f * j + i));
-                node.Position = p;
-                Extensions.ListAdds(ref positions, p);
-            }
+            var node = Scene.CreateNode($"P_{positions.Count + 1}");
+            node.SetParent(parentObj, keepWorld: true);
+            node.Position = p;
+            Extensions.ListAdds(ref positions, p);
         }
+    }
+
+    /// <summary>The positions of a hexagon of 3N(N + 1) + 1 slots on the ground, <paramref name="n"/>
+    /// rings around the middle, row by row from the far edge.</summary>
+    public static IEnumerable<Vector3> Hexagon(float radius, int n)
+    {
+        for (var i = -n; i <= n; i++)
+            for (var j = Math.Max(-n, -i - n); j <= Math.Min(n, n - i); j++)
+                yield return new Vector3(ColumnStep(radius) * j, 0f, Sqrt3 * radius * (0.5f * j + i));
     }
 
     /// <summary><paramref name="Limit"/> points on one circle, <paramref name="tmpAngle"/> degrees apart.</summary>
