@@ -5,12 +5,7 @@ public class DataFileStartTests
     /// <summary>A copy of the installed game in which <paramref name="dataFile"/> is rewritten by <paramref name="breakIt"/>.</summary>
     private static void InstallWithBroken(string folder, string dataFile, Func<string, string> breakIt)
     {
-        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(folder, Path.GetRelativePath(AppContext.BaseDirectory, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        GameProcess.InstallCopy(folder);
         var path = Path.Combine(folder, "data", dataFile);
         File.WriteAllText(path, breakIt(File.ReadAllText(path)));
     }

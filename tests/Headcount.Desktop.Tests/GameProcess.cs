@@ -103,13 +103,38 @@ internal static class GameProcess
     /// <summary>Runs the game headless as a user whom file modes bind (see <see cref="WhyNoUserBoundByModes"/>).</summary>
     public static Result RunBoundByModes(params string[] args)
     {
-        using var process = Start(AppContext.BaseDirectory, null, new Dictionary<string, string>(), args, asNobody: GetEffectiveUserId() == 0);
+        var asNobody = GetEffectiveUserId() == 0;
+        using var process = Start(asNobody ? CopyForEveryone.Value : AppContext.BaseDirectory, null, new Dictionary<string, string>(), args, asNobody);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         return Finish(process, null, args, output, errors);
     }
 
     private const string Nobody = "65534";
+
+    // "nobody" may not get into a checkout in a private folder (mktemp makes them 700), so it runs a
+    // copy of the built game from a folder anyone may enter, made once a test run.
+    private static readonly Lazy<string> CopyForEveryone = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("headcount-for-everyone-").FullName;
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+                | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        InstallCopy(folder);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        return folder;
+    });
+
+    /// <summary>Copies the built game, everything beside this test, into <paramref name="folder"/>.</summary>
+    public static void InstallCopy(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
 
     private static Process Start(string gameFolder, string? display, IReadOnlyDictionary<string, string> environment, string[] args, bool asNobody = false)
     {
